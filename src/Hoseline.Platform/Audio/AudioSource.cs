@@ -1,0 +1,84 @@
+using Hoseline.Platform.Core;
+
+namespace Hoseline.Platform.Audio;
+
+/// <summary>
+/// Plays clips: one main voice (play, stop, pause, resume, loop) plus overlapping one-shots. A
+/// one-shot goes on when the source's object is deactivated; the main voice stops then.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<int> oneShots = new();
+    private int voice;
+    private float volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public bool PlayOnEnable { get; set; }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            AudioSystem audio = Engine.Current.Audio;
+            if (voice != 0) audio.SetVolume(voice, volume);
+            for (int i = 0; i < oneShots.Count; i++) audio.SetVolume(oneShots[i], volume);
+        }
+    }
+
+    /// <summary>The main voice is playing (not paused, not finished).</summary>
+    public bool IsPlaying => voice != 0 && Engine.Current.Audio.IsPlaying(voice);
+
+    /// <summary>Seconds into the main voice's clip.</summary>
+    public float PlaybackTime => voice != 0 ? Engine.Current.Audio.TimeOf(voice) : 0f;
+
+    /// <summary>Starts the clip from its beginning, replacing the main voice.</summary>
+    public void Play()
+    {
+        StopMain();
+        if (Clip is null) return;
+        voice = Engine.Current.Audio.Start(Clip, volume, Loop);
+    }
+
+    public void Stop() => StopMain();
+
+    public void Pause()
+    {
+        if (voice != 0) Engine.Current.Audio.SetPaused(voice, true);
+    }
+
+    public void UnPause()
+    {
+        if (voice != 0) Engine.Current.Audio.SetPaused(voice, false);
+    }
+
+    /// <summary>Plays a clip once beside whatever else this source plays.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null) return;
+        AudioSystem audio = Engine.Current.Audio;
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!audio.Exists(oneShots[i])) oneShots.RemoveAt(i);
+        }
+        oneShots.Add(audio.Start(clip, volume * volumeScale, loop: false));
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void OnDisable() => StopMain();
+
+    private void StopMain()
+    {
+        if (voice == 0) return;
+        Engine.Current.Audio.Stop(voice);
+        voice = 0;
+    }
+}

@@ -1,0 +1,102 @@
+namespace Hoseline.Platform.Audio;
+
+/// <summary>
+/// The playing voices and their clocks, advanced in real time each frame. Logic reads the state
+/// kept here, so it behaves the same with or without a sound device.
+/// </summary>
+public sealed class AudioSystem
+{
+    private readonly List<Voice> voices = new();
+    private int nextId;
+
+    public IAudioBackend Backend { get; set; } = SilentAudioBackend.Instance;
+
+    /// <summary>Master volume of the listener, 0 to 1.</summary>
+    public float ListenerVolume { get; set; } = 1f;
+
+    public int PlayingVoiceCount => voices.Count;
+
+    internal int Start(AudioClip clip, float volume, bool loop)
+    {
+        int id = ++nextId;
+        voices.Add(new Voice(id, clip, loop));
+        Backend.Start(id, clip, volume * ListenerVolume, loop);
+        return id;
+    }
+
+    internal void Stop(int id)
+    {
+        int index = IndexOf(id);
+        if (index < 0) return;
+        voices.RemoveAt(index);
+        Backend.Stop(id);
+    }
+
+    internal void SetPaused(int id, bool paused)
+    {
+        int index = IndexOf(id);
+        if (index < 0 || voices[index].Paused == paused) return;
+        voices[index].Paused = paused;
+        if (paused) Backend.Pause(id);
+        else Backend.Resume(id);
+    }
+
+    internal void SetVolume(int id, float volume)
+    {
+        if (IndexOf(id) >= 0) Backend.SetVolume(id, volume * ListenerVolume);
+    }
+
+    internal bool IsPlaying(int id)
+    {
+        int index = IndexOf(id);
+        return index >= 0 && !voices[index].Paused;
+    }
+
+    internal bool Exists(int id) => IndexOf(id) >= 0;
+
+    internal float TimeOf(int id)
+    {
+        int index = IndexOf(id);
+        return index >= 0 ? voices[index].Time : 0f;
+    }
+
+    internal void Advance(float realDelta)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            Voice voice = voices[i];
+            if (voice.Paused) continue;
+            voice.Time += realDelta;
+            if (voice.Time < voice.Clip.Length) continue;
+            if (voice.Loop && voice.Clip.Length > 0f)
+            {
+                voice.Time %= voice.Clip.Length;
+                continue;
+            }
+            voices.RemoveAt(i);
+            Backend.Stop(voice.Id);
+        }
+    }
+
+    private int IndexOf(int id)
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            if (voices[i].Id == id) return i;
+        }
+        return -1;
+    }
+
+    private sealed class Voice(int id, AudioClip clip, bool loop)
+    {
+        public int Id { get; } = id;
+
+        public AudioClip Clip { get; } = clip;
+
+        public bool Loop { get; } = loop;
+
+        public bool Paused { get; set; }
+
+        public float Time { get; set; }
+    }
+}

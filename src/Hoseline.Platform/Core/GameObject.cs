@@ -1,0 +1,216 @@
+using Hoseline.Platform.Scenes;
+
+namespace Hoseline.Platform.Core;
+
+/// <summary>
+/// A scene object: a named, tagged node of the scene tree that carries components. An object is
+/// live once its scene has been activated; from then on adding a component or activating the
+/// object runs the components' lifecycle at once. Destruction is deferred to the end of the frame,
+/// after which <see cref="IsDestroyed"/> is true and the object counts as absent.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private bool activeInHierarchy;
+
+    public GameObject(string name, Scene scene)
+    {
+        Name = name;
+        Scene = scene;
+        Transform = new Transform(this);
+        Sequence = Engine.NextSequence();
+        scene.AddObject(this);
+        scene.AddRoot(this);
+        activeInHierarchy = true;
+    }
+
+    public GameObject(string name, Transform parent)
+        : this(name, parent.GameObject.Scene)
+    {
+        Transform.SetParent(parent, worldPositionStays: false);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics and query layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public Scene Scene { get; private set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and all of its ancestors.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool IsPendingDestroy { get; private set; }
+
+    internal long Sequence { get; }
+
+    internal bool IsLive => Scene.IsLive && !IsDestroyed;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' has been destroyed.");
+        component.Attach(this);
+        components.Add(component);
+        if (IsLive && activeInHierarchy) component.Activate();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].IsDestroyed) return match;
+        }
+        return null;
+    }
+
+    public T RequireComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].IsDestroyed) results.Add(match);
+        }
+    }
+
+    /// <summary>This object first, then its descendants depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        T? own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            T? found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        GetComponents(results);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>This object first, then its ancestors.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            T? found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        RefreshHierarchyActive();
+    }
+
+    /// <summary>A copy of <paramref name="prefab"/> built under <paramref name="parent"/>.</summary>
+    public static GameObject Instantiate(Prefab prefab, Transform parent) => prefab.Instantiate(parent);
+
+    /// <summary>Marks the object and its descendants for destruction at the end of the frame.</summary>
+    public static void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is null || gameObject.IsDestroyed || gameObject.IsPendingDestroy) return;
+        gameObject.IsPendingDestroy = true;
+        Engine.Current.QueueDestroy(gameObject);
+    }
+
+    /// <summary>Removes one component at the end of the frame; the object stays.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        Engine.Current.QueueDestroy(component);
+    }
+
+    public override string ToString() => Name;
+
+    internal void MoveToScene(Scene scene)
+    {
+        if (Scene == scene) return;
+        Scene.RemoveObject(this);
+        Scene = scene;
+        scene.AddObject(this);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.MoveToScene(scene);
+    }
+
+    internal void OnParentChanged()
+    {
+        if (Transform.Parent is null) Scene.AddRoot(this);
+        else Scene.RemoveRoot(this);
+        RefreshHierarchyActive();
+    }
+
+    /// <summary>Runs creation and enabling for this object's components once its scene goes live.</summary>
+    internal void ActivateComponents()
+    {
+        if (!activeInHierarchy || IsDestroyed) return;
+        for (int i = 0; i < components.Count; i++) components[i].Activate();
+    }
+
+    internal void RefreshHierarchyActive()
+    {
+        bool now = activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        if (IsLive)
+        {
+            if (now)
+            {
+                for (int i = 0; i < components.Count; i++) components[i].Activate();
+            }
+            else
+            {
+                for (int i = 0; i < components.Count; i++) components[i].Deactivate();
+            }
+        }
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshHierarchyActive();
+    }
+
+    /// <summary>Final destruction: components are disabled and destroyed, children first.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).GameObject.DestroyNow();
+        bool live = IsLive;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (live) components[i].Deactivate();
+        }
+        for (int i = 0; i < components.Count; i++) components[i].DestroyNow(live);
+        IsDestroyed = true;
+        activeInHierarchy = false;
+        Transform.Parent?.DetachChild(Transform);
+        Scene.RemoveObject(this);
+        if (Transform.Parent is null) Scene.RemoveRoot(this);
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+}

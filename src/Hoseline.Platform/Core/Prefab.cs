@@ -1,0 +1,25 @@
+namespace Hoseline.Platform.Core;
+
+/// <summary>
+/// A template of scene objects: a named recipe that builds a fresh copy under a parent. Copies
+/// are made by running the recipe, so every copy starts with the template's designer values.
+/// </summary>
+public sealed class Prefab
+{
+    private readonly Action<GameObject> build;
+
+    public Prefab(string name, Action<GameObject> build)
+    {
+        Name = name;
+        this.build = build;
+    }
+
+    public string Name { get; }
+
+    public GameObject Instantiate(Transform parent)
+    {
+        var root = new GameObject(Name, parent);
+        build(root);
+        return root;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+
+namespace Hoseline.Platform.Rendering;
+
+/// <summary>
+/// An orthographic camera looking down the z axis at its transform's x and y. Screen points are
+/// pixels, y down from the top-left corner, of the engine's current screen size; the conversions
+/// need no window.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the visible height, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public Color BackgroundColor { get; set; } = new(0.08f, 0.06f, 0.07f);
+
+    /// <summary>The first enabled camera, or null.</summary>
+    public static Camera? Main => Engine.Current.Rendering.MainCamera;
+
+    public float PixelsPerUnit => Engine.Current.Screen.Height / (2f * OrthographicSize);
+
+    /// <summary>Half the visible width, in world units.</summary>
+    public float HalfWidth => OrthographicSize * Engine.Current.Screen.Width / Engine.Current.Screen.Height;
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        ScreenInfo s = Engine.Current.Screen;
+        float unitsPerPixel = 1f / PixelsPerUnit;
+        Vector3 eye = Transform.Position;
+        return new Vector3(eye.X + (screen.X - s.Width * 0.5f) * unitsPerPixel, eye.Y - (screen.Y - s.Height * 0.5f) * unitsPerPixel, screen.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        ScreenInfo s = Engine.Current.Screen;
+        float ppu = PixelsPerUnit;
+        Vector3 eye = Transform.Position;
+        return new Vector3((world.X - eye.X) * ppu + s.Width * 0.5f, (eye.Y - world.Y) * ppu + s.Height * 0.5f, world.Z);
+    }
+
+    protected override void OnEnable() => Engine.Current.Rendering.Add(this);
+
+    protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+
+namespace Hoseline.Platform.Rendering;
+
+public enum SpriteDrawMode
+{
+    /// <summary>The sprite at its own size, scaled by the transform.</summary>
+    Simple,
+
+    /// <summary>The sprite repeated to fill <see cref="SpriteRenderer.Size"/> world units.</summary>
+    Tiled,
+
+    /// <summary>The sprite stretched to <see cref="SpriteRenderer.Size"/> world units.</summary>
+    Stretched,
+}
+
+/// <summary>Draws a sprite at its object's transform; lower sorting orders are drawn first.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    private int sortingOrder;
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (IsActiveAndEnabled) Engine.Current.Rendering.InvalidateOrder();
+        }
+    }
+
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>World size for tiled and stretched drawing.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    protected override void OnEnable() => Engine.Current.Rendering.Add(this);
+
+    protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
+}

@@ -1,0 +1,74 @@
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering;
+
+namespace Hoseline.Platform.Ui;
+
+/// <summary>A clickable element: a press and release on it runs <see cref="OnClick"/>. Tints its graphic while pressed or disabled.</summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler
+{
+    private Graphic? myGraphic;
+    private bool interactable = true;
+    private bool pressed;
+
+    public ListenerList OnClick { get; } = new();
+
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            ApplyTint();
+        }
+    }
+
+    /// <summary>Clicks as a pointer would (keyboard and gamepad shortcuts).</summary>
+    public void Press()
+    {
+        if (interactable && IsActiveAndEnabled) OnClick.Invoke();
+    }
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        pressed = true;
+        ApplyTint();
+    }
+
+    public void OnPointerUp(PointerEventData data)
+    {
+        pressed = false;
+        ApplyTint();
+    }
+
+    public void OnPointerEnter(PointerEventData data) => ApplyTint();
+
+    public void OnPointerExit(PointerEventData data)
+    {
+        pressed = false;
+        ApplyTint();
+    }
+
+    public void OnPointerClick(PointerEventData data) => Press();
+
+    protected override void OnCreate()
+    {
+        myGraphic = GetComponent<Graphic>();
+        ApplyTint();
+    }
+
+    protected override void OnDisable()
+    {
+        pressed = false;
+        ApplyTint();
+    }
+
+    private void ApplyTint()
+    {
+        if (myGraphic is null) return;
+        myGraphic.Tint = !interactable ? DisabledTint : pressed ? PressedTint : Color.White;
+    }
+}

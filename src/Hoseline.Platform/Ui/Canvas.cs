@@ -1,0 +1,46 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+
+namespace Hoseline.Platform.Ui;
+
+/// <summary>
+/// The root of a screen-space interface. Layout is in canvas units of a 1920×1080 reference
+/// screen; the scaler blends the width and height ratios (geometric mean), so the interface keeps
+/// its proportions on any window. Canvases with a higher <see cref="SortOrder"/> draw on top.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 REFERENCE_RESOLUTION = new(1920f, 1080f);
+
+    public int SortOrder { get; set; }
+
+    /// <summary>0 matches width, 1 matches height.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            ScreenInfo screen = Engine.Current.Screen;
+            float logWidth = MathF.Log2(screen.Width / REFERENCE_RESOLUTION.X);
+            float logHeight = MathF.Log2(screen.Height / REFERENCE_RESOLUTION.Y);
+            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);
+        }
+    }
+
+    /// <summary>The whole screen in canvas units.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            ScreenInfo screen = Engine.Current.Screen;
+            float scale = ScaleFactor;
+            return new Rect(0f, 0f, screen.Width / scale, screen.Height / scale);
+        }
+    }
+
+    protected override void OnEnable() => Engine.Current.Ui.Add(this);
+
+    protected override void OnDisable() => Engine.Current.Ui.Remove(this);
+}

@@ -1,0 +1,22 @@
+using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Core;
+
+namespace Hoseline.Platform.Ui;
+
+/// <summary>Something drawn on a canvas inside its object's <see cref="RectTransform"/>.</summary>
+public abstract class Graphic : Component
+{
+    private RectTransform? myRect;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>A multiplier set by interactive elements (highlight, press, disabled) on top of <see cref="Color"/>.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Takes pointer hits; elements behind it then get none.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform Rect => myRect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    public Color DrawColor => Color * Tint;
+}

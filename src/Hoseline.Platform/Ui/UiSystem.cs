@@ -1,0 +1,231 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Input;
+
+namespace Hoseline.Platform.Ui;
+
+/// <summary>
+/// Canvases, their drawing order, and pointer delivery. Pointers behave as fingers: a pointer
+/// exists only while it is down, so going down over an element enters it and going up leaves it.
+/// Down, up, click and drag go to the first object up the chain from the hit element that handles
+/// them; enter and exit go to every object that joins or leaves the hovered chain, and always in
+/// pairs. The element hit is the topmost graphic that takes pointer hits.
+/// </summary>
+public sealed class UiSystem
+{
+    private const int MAX_POINTERS = 10;
+
+    private readonly Engine engine;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Graphic> drawList = new();
+    private readonly List<(PointerAction Action, int Id, Vector2 Position)> queue = new();
+    private readonly PointerState?[] pointers = new PointerState?[MAX_POINTERS];
+    private readonly List<GameObject> chainBuffer = new();
+    private readonly List<Component> handlerBuffer = new();
+    private readonly CallbackList<IKeyInputHandler> keyHandlers = new();
+    private readonly Action<IKeyInputHandler> callKeys;
+    private bool drawListValid;
+
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        callKeys = h => h.HandleKeys(this.engine.Input);
+    }
+
+    /// <summary>Queues a pointer event for the next frame's input step.</summary>
+    public void QueuePointer(PointerAction action, int pointerId, Vector2 screenPosition)
+    {
+        if ((uint)pointerId >= MAX_POINTERS) return;
+        queue.Add((action, pointerId, screenPosition));
+    }
+
+    /// <summary>Every drawn graphic, back to front.</summary>
+    public IReadOnlyList<Graphic> DrawList
+    {
+        get
+        {
+            if (!drawListValid) RebuildDrawList();
+            return drawList;
+        }
+    }
+
+    /// <summary>The topmost element under a screen point that takes pointer hits, or null.</summary>
+    public GameObject? Raycast(Vector2 screenPosition)
+    {
+        IReadOnlyList<Graphic> graphics = DrawList;
+        for (int i = graphics.Count - 1; i >= 0; i--)
+        {
+            Graphic g = graphics[i];
+            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Rect.ScreenRect.Contains(screenPosition)) return g.GameObject;
+        }
+        return null;
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        canvases.Add(canvas);
+        canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void AddKeyHandler(Component component) => keyHandlers.Add(component);
+
+    internal void RemoveKeyHandler(Component component) => keyHandlers.Remove(component);
+
+    internal void ProcessInput()
+    {
+        drawListValid = false;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            (PointerAction action, int id, Vector2 position) = queue[i];
+            engine.Input.NotePointerUsed();
+            switch (action)
+            {
+                case PointerAction.Down:
+                    Down(id, position);
+                    break;
+                case PointerAction.Move:
+                    Move(id, position);
+                    break;
+                case PointerAction.Up:
+                    Up(id, position);
+                    break;
+            }
+        }
+        queue.Clear();
+        keyHandlers.Invoke(callKeys);
+        drawListValid = false;
+    }
+
+    private void Down(int id, Vector2 position)
+    {
+        if (pointers[id] is { } stale) Up(id, stale.Data.Position);
+        var state = pointers[id] ??= new PointerState(id);
+        state.IsDown = true;
+        state.Data.Position = position;
+        state.Data.PressPosition = position;
+        state.Data.Delta = Vector2.Zero;
+        GameObject? hit = Raycast(position);
+        UpdateHover(state, hit);
+        state.PressTarget = Deliver<IPointerDownHandler>(hit, state.Data, static (h, d) => h.OnPointerDown(d));
+        state.ClickCandidate = FindHandlerObject<IPointerClickHandler>(hit);
+        state.DragTarget = FindHandlerObject<IDragHandler>(hit);
+    }
+
+    private void Move(int id, Vector2 position)
+    {
+        PointerState? state = pointers[id];
+        if (state is null || !state.IsDown) return;
+        state.Data.Delta = position - state.Data.Position;
+        state.Data.Position = position;
+        if (state.Data.Delta == Vector2.Zero) return;
+        UpdateHover(state, Raycast(position));
+        if (state.DragTarget is { } drag && !drag.IsDestroyed) SendTo<IDragHandler>(drag, state.Data, static (h, d) => h.OnDrag(d));
+    }
+
+    private void Up(int id, Vector2 position)
+    {
+        PointerState? state = pointers[id];
+        if (state is null || !state.IsDown) return;
+        state.Data.Delta = position - state.Data.Position;
+        state.Data.Position = position;
+        GameObject? hit = Raycast(position);
+        if (state.PressTarget is { } press && !press.IsDestroyed) SendTo<IPointerUpHandler>(press, state.Data, static (h, d) => h.OnPointerUp(d));
+        GameObject? click = FindHandlerObject<IPointerClickHandler>(hit);
+        if (click is not null && click == state.ClickCandidate) SendTo<IPointerClickHandler>(click, state.Data, static (h, d) => h.OnPointerClick(d));
+        UpdateHover(state, null);
+        state.IsDown = false;
+        state.PressTarget = null;
+        state.ClickCandidate = null;
+        state.DragTarget = null;
+    }
+
+    private void UpdateHover(PointerState state, GameObject? hit)
+    {
+        chainBuffer.Clear();
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent) chainBuffer.Add(t.GameObject);
+        for (int i = 0; i < state.Hovered.Count; i++)
+        {
+            GameObject old = state.Hovered[i];
+            if (!chainBuffer.Contains(old) && !old.IsDestroyed) SendTo<IPointerExitHandler>(old, state.Data, static (h, d) => h.OnPointerExit(d));
+        }
+        for (int i = chainBuffer.Count - 1; i >= 0; i--)
+        {
+            GameObject now = chainBuffer[i];
+            if (!state.Hovered.Contains(now)) SendTo<IPointerEnterHandler>(now, state.Data, static (h, d) => h.OnPointerEnter(d));
+        }
+        state.Hovered.Clear();
+        state.Hovered.AddRange(chainBuffer);
+    }
+
+    private GameObject? Deliver<T>(GameObject? hit, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        GameObject? target = FindHandlerObject<T>(hit);
+        if (target is not null) SendTo(target, data, call);
+        return target;
+    }
+
+    private static GameObject? FindHandlerObject<T>(GameObject? hit) where T : class
+    {
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T && components[i].IsActiveAndEnabled) return t.GameObject;
+            }
+        }
+        return null;
+    }
+
+    private void SendTo<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        handlerBuffer.Clear();
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && components[i].IsActiveAndEnabled) handlerBuffer.Add(components[i]);
+        }
+        for (int i = 0; i < handlerBuffer.Count; i++)
+        {
+            if (handlerBuffer[i].IsActiveAndEnabled) call((T)(object)handlerBuffer[i], data);
+        }
+    }
+
+    private void RebuildDrawList()
+    {
+        drawList.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsActiveAndEnabled) Collect(canvases[i].GameObject);
+        }
+        drawListValid = true;
+    }
+
+    private void Collect(GameObject node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) drawList.Add(g);
+        }
+        for (int i = 0; i < node.Transform.ChildCount; i++) Collect(node.Transform.GetChild(i).GameObject);
+    }
+
+    private sealed class PointerState(int id)
+    {
+        public PointerEventData Data { get; } = new(id);
+
+        public bool IsDown { get; set; }
+
+        public GameObject? PressTarget { get; set; }
+
+        public GameObject? ClickCandidate { get; set; }
+
+        public GameObject? DragTarget { get; set; }
+
+        public List<GameObject> Hovered { get; } = new();
+    }
+}
