@@ -20,6 +20,9 @@ public sealed class SceneManager
     /// <summary>Prepare asynchronous loads on the main thread too (deterministic tests).</summary>
     public bool PrepareInline { get; set; }
 
+    /// <summary>Raised when a load begins preparing (for diagnostics).</summary>
+    public event Action<int, string>? SceneLoadStarted;
+
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
     public event Action<Scene>? SceneUnloaded;
@@ -116,6 +119,11 @@ public sealed class SceneManager
         SceneDefinition definition = build[operation.BuildIndex];
         if (!operation.IsPrepared)
         {
+            if (!operation.Started)
+            {
+                operation.Started = true;
+                SceneLoadStarted?.Invoke(operation.BuildIndex, definition.Name);
+            }
             if (definition.Prepare is null)
             {
                 operation.IsPrepared = true;

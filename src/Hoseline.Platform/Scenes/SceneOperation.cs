@@ -42,6 +42,8 @@ public sealed class SceneOperation
 
     internal bool IsPrepared { get; set; }
 
+    internal bool Started { get; set; }
+
     internal void Finish(Exception? error)
     {
         Error = error;

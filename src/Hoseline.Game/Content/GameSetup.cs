@@ -1,0 +1,19 @@
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Resources;
+
+namespace Hoseline.Game.Content;
+
+/// <summary>Installs the game into an engine: its content and its build list. The host then loads build index 0.</summary>
+public static class GameSetup
+{
+    public const int BOOTSTRAP_SCENE = 0;
+
+    public static void Install(Engine engine, AssetStore assets)
+    {
+        Assets.Store = assets;
+        engine.Scenes.SetBuildList(SceneCatalog.Create(assets));
+    }
+
+    /// <summary>Loads the bootstrap scene; the game takes it from there.</summary>
+    public static void Start(Engine engine) => engine.Scenes.LoadScene(BOOTSTRAP_SCENE);
+}
