@@ -14,6 +14,12 @@ public static class GameSetup
         engine.Scenes.SetBuildList(SceneCatalog.Create(assets));
     }
 
+    public static GameLaunchOptions Options { get; private set; } = new();
+
     /// <summary>Loads the bootstrap scene; the game takes it from there.</summary>
-    public static void Start(Engine engine) => engine.Scenes.LoadScene(BOOTSTRAP_SCENE);
+    public static void Start(Engine engine, GameLaunchOptions? options = null)
+    {
+        Options = options ?? new GameLaunchOptions();
+        engine.Scenes.LoadScene(BOOTSTRAP_SCENE);
+    }
 }
