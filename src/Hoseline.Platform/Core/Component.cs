@@ -65,10 +65,13 @@ public abstract class Component
 
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
-    /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
+    /// <summary>Starts a routine; it runs at once up to its first wait. Allowed from creation on, while the object is active.</summary>
     public Routine StartRoutine(IEnumerator body)
     {
-        if (!IsEnabledLive) throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' is not active: it cannot start a routine.");
+        if (!IsCreated || IsDestroyed || !GameObject.ActiveInHierarchy || !GameObject.IsLive)
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' is not active: it cannot start a routine.");
+        }
         var routine = new Routine(this, body);
         (routines ??= new List<Routine>()).Add(routine);
         Engine.Current.Routines.Start(routine);

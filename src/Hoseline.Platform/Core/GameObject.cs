@@ -20,6 +20,7 @@ public sealed class GameObject
         Scene = scene;
         Transform = new Transform(this);
         Sequence = Engine.NextSequence();
+        Owner = Engine.Current;
         scene.AddObject(this);
         scene.AddRoot(this);
         activeInHierarchy = true;
@@ -52,6 +53,9 @@ public sealed class GameObject
     internal bool IsPendingDestroy { get; private set; }
 
     internal long Sequence { get; }
+
+    /// <summary>The engine this object was made in; an object of an earlier engine counts as absent.</summary>
+    internal Engine Owner { get; }
 
     internal bool IsLive => Scene.IsLive && !IsDestroyed;
 

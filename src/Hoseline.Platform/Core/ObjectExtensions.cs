@@ -2,8 +2,12 @@ namespace Hoseline.Platform.Core;
 
 public static class ObjectExtensions
 {
-    /// <summary>True for a reference that is set and whose object has not been destroyed.</summary>
-    public static bool Exists(this Component? component) => component is not null && !component.IsDestroyed && !component.GameObject.IsDestroyed;
+    /// <summary>
+    /// True for a reference that is set, whose object has not been destroyed and belongs to the
+    /// running engine: what singletons test before taking over.
+    /// </summary>
+    public static bool Exists(this Component? component) => component is not null && !component.IsDestroyed && component.GameObject.Exists();
 
-    public static bool Exists(this GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
+    public static bool Exists(this GameObject? gameObject) =>
+        gameObject is not null && !gameObject.IsDestroyed && Engine.IsRunning && gameObject.Owner == Engine.Current;
 }
