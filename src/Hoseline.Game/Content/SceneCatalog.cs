@@ -1,7 +1,6 @@
-using System.Numerics;
+using Hoseline.Game.Content.Scenes;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Scenes;
-using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Content;
 
@@ -10,13 +9,10 @@ public static class SceneCatalog
 {
     public static IReadOnlyList<SceneDefinition> Create(AssetStore assets) =>
     [
-        new SceneDefinition("Bootstrap", (scene, _) =>
-        {
-            var canvasObject = scene.CreateObject("Canvas");
-            canvasObject.AddComponent<Canvas>();
-            var title = new Platform.Core.GameObject("Title", canvasObject.Transform);
-            title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 200f));
-            title.AddComponent<TextLabel>().Text = "Hoseline";
-        }),
+        BootstrapScene.Definition,
+        MainMenuScene.Definition,
+        LoadingScene.Definition,
+        PlaceholderLevelScene.Definition("Level1"),
+        PlaceholderLevelScene.Definition("Level2"),
     ];
 }
