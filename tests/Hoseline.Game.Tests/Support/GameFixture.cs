@@ -1,0 +1,85 @@
+using Hoseline.Game.Content;
+using Hoseline.Game.Flow;
+using Hoseline.Game.Ui;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Diagnostics;
+using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Resources;
+using Hoseline.Platform.Scenes;
+
+namespace Hoseline.Game.Tests.Support;
+
+/// <summary>The whole game on a headless engine with the shipped content, stepped at 60 frames a second.</summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null)
+    {
+        ResetGameState();
+        Engine = new Engine(7);
+        Engine.Scenes.PrepareInline = true;
+        Engine.Scenes.SetBuildList(buildList ?? ShippedBuildList());
+        Host = new HeadlessHost(Engine);
+        Log = new LogCapture();
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The game's own build list over the shipped assets.</summary>
+    public static IReadOnlyList<SceneDefinition> ShippedBuildList()
+    {
+        if (!Assets.IsSet) Assets.Store = new AssetStore(AssetStore.Locate());
+        return SceneCatalog.Create(Assets.Store);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Log { get; }
+
+    public SceneManager Scenes => Engine.Scenes;
+
+    /// <summary>The loaded scene beside the bootstrap and loading scenes, if any.</summary>
+    public Scene? ContentScene => Scenes.LoadedScenes.FirstOrDefault(s => s.BuildIndex is not 0 and not 2);
+
+    public bool IsLoadingShown => Scenes.GetSceneByBuildIndex(2) is not null;
+
+    /// <summary>Starts the program and steps until the main menu is up and the loading screen gone.</summary>
+    public void StartToMenu()
+    {
+        GameSetup.Start(Engine);
+        Assert.True(Host.StepUntil(() => ContentScene?.BuildIndex == 1 && !IsLoadingShown, 300), "The main menu never came up.");
+    }
+
+    /// <summary>Steps until scene <paramref name="buildIndex"/> is the content scene and the loading screen is gone.</summary>
+    public void StepUntilContent(int buildIndex, int maxFrames = 300) =>
+        Assert.True(Host.StepUntil(() => ContentScene?.BuildIndex == buildIndex && !IsLoadingShown, maxFrames), $"Scene {buildIndex} never came up.");
+
+    public T Find<T>(Scene? scene = null) where T : Component
+    {
+        foreach (GameObject o in (scene ?? ContentScene ?? throw new InvalidOperationException("No content scene.")).Objects)
+        {
+            T? found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+    }
+
+    public GameObject FindObject(string name, Scene? scene = null) =>
+        (scene ?? ContentScene ?? throw new InvalidOperationException("No content scene.")).Objects.First(o => o.Name == name);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Engine.Shutdown();
+    }
+
+    /// <summary>The class-wide state a fresh program starts with.</summary>
+    public static void ResetGameState()
+    {
+        GameManager.PlayerBalance = 0;
+        GameManager.Levels = null;
+        ShopManager.PurchasedItemsIndexes = [0];
+        ShopManager.UsingItemIndex = 0;
+        SceneLoader.LastLoadError = null;
+        PlayerSkinInitializer.CurrentPlayerSkin = null;
+    }
+}
