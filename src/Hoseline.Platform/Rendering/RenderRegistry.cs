@@ -1,12 +1,17 @@
+using Hoseline.Platform.Rendering.Particles;
+
 namespace Hoseline.Platform.Rendering;
 
-/// <summary>What the host draws: enabled sprite renderers, in drawing order, and the cameras.</summary>
+/// <summary>What the host draws: enabled sprite renderers and particle systems, in drawing order, and the cameras.</summary>
 public sealed class RenderRegistry
 {
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<Camera> cameras = new();
     private readonly List<IPhysicsStepEffect> stepEffects = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private IPhysicsStepEffect[] stepSnapshot = Array.Empty<IPhysicsStepEffect>();
     private bool spritesSorted = true;
+    private bool particleSystemsSorted = true;
 
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
@@ -20,8 +25,26 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>The enabled particle systems sorted by sorting order, then creation order.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems
+    {
+        get
+        {
+            if (!particleSystemsSorted)
+            {
+                SortByOrder(particleSystems, CompareParticleSystems);
+                particleSystemsSorted = true;
+            }
+            return particleSystems;
+        }
+    }
+
     /// <summary>Call after a sorting order changed at run time.</summary>
-    public void InvalidateOrder() => spritesSorted = false;
+    public void InvalidateOrder()
+    {
+        spritesSorted = false;
+        particleSystemsSorted = false;
+    }
 
     internal void Add(SpriteRenderer renderer)
     {
@@ -35,33 +58,64 @@ public sealed class RenderRegistry
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
+    internal void Add(ParticleSystem system)
+    {
+        particleSystems.Add(system);
+        particleSystemsSorted = false;
+    }
+
+    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
+
     internal void Add(IPhysicsStepEffect effect) => stepEffects.Add(effect);
 
     internal void Remove(IPhysicsStepEffect effect) => stepEffects.Remove(effect);
 
+    /// <summary>
+    /// Steps a snapshot of the effects: a hit handler may switch effects on or off mid-walk; one
+    /// added starts with the next step, one removed checks for itself and does nothing.
+    /// </summary>
     internal void StepParticleCollisions(float dt)
     {
-        for (int i = 0; i < stepEffects.Count; i++) stepEffects[i].StepCollisions(dt);
+        int n = stepEffects.Count;
+        if (stepSnapshot.Length < n) stepSnapshot = new IPhysicsStepEffect[Math.Max(n, stepSnapshot.Length * 2)];
+        stepEffects.CopyTo(stepSnapshot);
+        for (int i = 0; i < n; i++)
+        {
+            IPhysicsStepEffect effect = stepSnapshot[i];
+            stepSnapshot[i] = null!;
+            effect.StepCollisions(dt);
+        }
     }
 
     private void SortSprites()
     {
-        // Insertion sort: stable, allocation-free, and nearly linear on an almost sorted list.
-        for (int i = 1; i < sprites.Count; i++)
-        {
-            SpriteRenderer item = sprites[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(sprites[j], item) > 0)
-            {
-                sprites[j + 1] = sprites[j];
-                j--;
-            }
-            sprites[j + 1] = item;
-        }
+        SortByOrder(sprites, Compare);
         spritesSorted = true;
     }
 
+    /// <summary>Insertion sort: stable, allocation-free, and nearly linear on an almost sorted list.</summary>
+    private static void SortByOrder<T>(List<T> items, Comparison<T> compare)
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            T item = items[i];
+            int j = i - 1;
+            while (j >= 0 && compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
     private static int Compare(SpriteRenderer a, SpriteRenderer b)
+    {
+        int order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private static int CompareParticleSystems(ParticleSystem a, ParticleSystem b)
     {
         int order = a.SortingOrder.CompareTo(b.SortingOrder);
         return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);

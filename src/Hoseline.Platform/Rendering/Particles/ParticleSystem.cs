@@ -1,0 +1,456 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Physics;
+
+namespace Hoseline.Platform.Rendering.Particles;
+
+/// <summary>
+/// A CPU particle system simulated in world space: particles keep their own course once born.
+/// A plain system moves in the frame update with game time, so it freezes while the game is
+/// paused; a colliding one moves in the physics step and tests every particle against the world.
+/// Nothing is allocated while it runs: particles live in a fixed array of
+/// <see cref="MaxParticles"/> entries.
+/// </summary>
+public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
+{
+    /// <summary>World gravity along y, in m/s², that <see cref="GravityModifier"/> multiplies.</summary>
+    public const float WORLD_GRAVITY = -9.81f;
+
+    private const float PREWARM_STEP = 0.02f;
+
+    // Absorbs the rounding of summed frame times, so 10 a second gives 10 after one second of frames.
+    private const double EMISSION_EPSILON = 1e-6;
+
+    private static readonly List<ParticleSystem> descendants = new();
+
+    private readonly ParticleCollisions collisions = new();
+    private Particle[] particles;
+    private int count;
+    private ParticleRandom random = new(1u);
+    private float duration = 5f;
+    private int sortingOrder;
+    private bool collisionEnabled;
+    private float drag;
+    private float bounce;
+    private float lifetimeLoss;
+    private float cycleTime;
+    private double emissionDebt;
+    private bool playing;
+    private bool emitting;
+    private bool prewarmPending;
+    private bool everEnabled;
+    private bool steppedWithPhysics;
+
+    public ParticleSystem() => particles = new Particle[100];
+
+    /// <summary>Seconds of one emission cycle; must be positive.</summary>
+    public float Duration
+    {
+        get => duration;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A particle cycle must last some time.");
+            duration = value;
+        }
+    }
+
+    /// <summary>Start a new cycle when one ends; otherwise emission stops after <see cref="Duration"/>.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Play when the system is first enabled.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>When played from a stop, simulate one full cycle at once, so a looping effect starts out fully grown.</summary>
+    public bool Prewarm { get; set; }
+
+    /// <summary>Seconds each new particle lives.</summary>
+    public float StartLifetime { get; set; } = 1f;
+
+    /// <summary>Metres a second along the emission direction for each new particle.</summary>
+    public float StartSpeed { get; set; } = 5f;
+
+    /// <summary>World units for each new particle.</summary>
+    public float StartSize { get; set; } = 0.2f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Each new particle starts turned by a random angle in [0, this) degrees; 360 for any angle.</summary>
+    public float StartRotationRange { get; set; }
+
+    /// <summary>Most particles alive at once; emission beyond it is dropped. Changing it keeps the oldest particles.</summary>
+    public int MaxParticles
+    {
+        get => particles.Length;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "A particle system holds at least one particle.");
+            if (value == particles.Length) return;
+            Array.Resize(ref particles, value);
+            count = Math.Min(count, value);
+        }
+    }
+
+    /// <summary>Multiples of world gravity acting on the particles.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Fraction of velocity lost per second, 0 to 1.</summary>
+    public float Drag
+    {
+        get => drag;
+        set => drag = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Particles a second while emitting; fractions carry over between frames.</summary>
+    public float RateOverTime { get; set; } = 10f;
+
+    /// <summary>Extra particles at set times of each cycle, in [0, <see cref="Duration"/>).</summary>
+    public List<ParticleBurst> Bursts { get; } = new();
+
+    public EmitterShape Shape { get; set; }
+
+    /// <summary>Emission direction in the emitter's own space, turned by its world rotation at each birth.</summary>
+    public Vector2 Direction { get; set; } = Vector2.UnitY;
+
+    /// <summary>Full width in degrees of the cone of directions around <see cref="Direction"/>.</summary>
+    public float Angle { get; set; }
+
+    /// <summary>For <see cref="EmitterShape.Cone"/>: radius of the disc of birth positions.</summary>
+    public float Radius { get; set; }
+
+    /// <summary>For <see cref="EmitterShape.Box"/>: size of the birth rectangle in the emitter's own space.</summary>
+    public Vector2 BoxSize { get; set; } = Vector2.One;
+
+    /// <summary>Colour multiplier at birth; fades linearly to <see cref="ColorOverLifetimeEnd"/> at death.</summary>
+    public Color ColorOverLifetimeStart { get; set; } = Color.White;
+
+    public Color ColorOverLifetimeEnd { get; set; } = Color.White;
+
+    /// <summary>Size multiplier at birth; changes linearly to <see cref="SizeOverLifetimeEnd"/> at death.</summary>
+    public float SizeOverLifetimeStart { get; set; } = 1f;
+
+    public float SizeOverLifetimeEnd { get; set; } = 1f;
+
+    /// <summary>Test particles against the physics world; the system then moves in the physics step.</summary>
+    public bool CollisionEnabled
+    {
+        get => collisionEnabled;
+        set
+        {
+            if (collisionEnabled == value) return;
+            collisionEnabled = value;
+            if (IsActiveAndEnabled) RefreshPhysicsStepping();
+        }
+    }
+
+    public LayerMask CollidesWith { get; set; } = LayerMask.Everything;
+
+    /// <summary>Share of the speed into a surface kept after bouncing off it, 0 to 1.</summary>
+    public float Bounce
+    {
+        get => bounce;
+        set => bounce = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Share of its whole lifetime a particle loses on each hit, 0 to 1; 1 kills it.</summary>
+    public float LifetimeLoss
+    {
+        get => lifetimeLoss;
+        set => lifetimeLoss = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Tell the <see cref="IParticleHitHandler"/>s of struck objects, once per collider and physics step.</summary>
+    public bool SendCollisionMessages { get; set; } = true;
+
+    public Sprite? Sprite { get; set; }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (IsActiveAndEnabled) Engine.Current.Rendering.InvalidateOrder();
+        }
+    }
+
+    /// <summary>Draw with additive blending (flames, sparks) instead of alpha blending.</summary>
+    public bool BlendAdditive { get; set; }
+
+    /// <summary>From <see cref="Play"/> until emission has stopped and the last particle has died.</summary>
+    public bool IsPlaying => playing;
+
+    public bool IsEmitting => emitting;
+
+    public int ParticleCount => count;
+
+    /// <summary>The live particles, oldest first; valid until the system next moves.</summary>
+    public ReadOnlySpan<Particle> Particles => new(particles, 0, count);
+
+    /// <summary>Starts emitting from the beginning of a cycle; a system already emitting carries on.</summary>
+    public void Play(bool withChildren = true)
+    {
+        PlaySelf();
+        if (!withChildren) return;
+        CollectDescendants();
+        try
+        {
+            for (int i = 0; i < descendants.Count; i++) descendants[i].PlaySelf();
+        }
+        finally
+        {
+            descendants.Clear();
+        }
+    }
+
+    /// <summary>Stops emitting; live particles live out their lifetime.</summary>
+    public void Stop(bool withChildren = true)
+    {
+        StopSelf();
+        if (!withChildren) return;
+        CollectDescendants();
+        try
+        {
+            for (int i = 0; i < descendants.Count; i++) descendants[i].StopSelf();
+        }
+        finally
+        {
+            descendants.Clear();
+        }
+    }
+
+    /// <summary>Removes every live particle at once.</summary>
+    public void Clear()
+    {
+        count = 0;
+        collisions.ClearHits();
+        if (!emitting) playing = false;
+    }
+
+    /// <summary>Emits <paramref name="amount"/> particles now, playing or not, as far as there is room.</summary>
+    public void Emit(int amount)
+    {
+        if (amount < 0) throw new ArgumentOutOfRangeException(nameof(amount), amount, "Cannot emit a negative number of particles.");
+        EmitNow(amount);
+    }
+
+    void IUpdate.Update()
+    {
+        if (collisionEnabled) return;
+        float dt = Engine.Current.Clock.FrameDelta;
+        if (dt <= 0f) return;
+        Simulate(dt, collide: false);
+    }
+
+    void IPhysicsStepEffect.StepCollisions(float dt)
+    {
+        // The step walks a snapshot: a system switched off by an earlier hit handler skips itself.
+        if (!IsActiveAndEnabled || !collisionEnabled) return;
+        Simulate(dt, collide: true);
+        collisions.Deliver(GameObject);
+    }
+
+    protected override void OnCreate() => random = new ParticleRandom((uint)Engine.Current.Random.Range(1, int.MaxValue));
+
+    protected override void OnEnable()
+    {
+        Engine.Current.Rendering.Add(this);
+        RefreshPhysicsStepping();
+        if (!everEnabled)
+        {
+            everEnabled = true;
+            if (PlayOnAwake) PlaySelf();
+        }
+        if (prewarmPending) RunPrewarm();
+    }
+
+    protected override void OnDisable()
+    {
+        Engine.Current.Rendering.Remove(this);
+        if (steppedWithPhysics)
+        {
+            Engine.Current.Rendering.Remove((IPhysicsStepEffect)this);
+            steppedWithPhysics = false;
+        }
+        playing = false;
+        emitting = false;
+        prewarmPending = false;
+        Clear();
+    }
+
+    private void RefreshPhysicsStepping()
+    {
+        if (collisionEnabled == steppedWithPhysics) return;
+        steppedWithPhysics = collisionEnabled;
+        if (collisionEnabled) Engine.Current.Rendering.Add((IPhysicsStepEffect)this);
+        else Engine.Current.Rendering.Remove((IPhysicsStepEffect)this);
+        collisions.ClearHits();
+    }
+
+    private void CollectDescendants()
+    {
+        descendants.Clear();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.GetComponentsInChildren(descendants);
+    }
+
+    private void PlaySelf()
+    {
+        if (emitting) return;
+        bool fromStop = !playing;
+        playing = true;
+        emitting = true;
+        cycleTime = 0f;
+        emissionDebt = 0.0;
+        if (!fromStop || !Prewarm) return;
+        if (IsActiveAndEnabled) RunPrewarm();
+        else prewarmPending = true;
+    }
+
+    private void StopSelf()
+    {
+        emitting = false;
+        prewarmPending = false;
+        if (count == 0) playing = false;
+    }
+
+    private void RunPrewarm()
+    {
+        prewarmPending = false;
+        int steps = Math.Max(1, (int)MathF.Ceiling(duration / PREWARM_STEP));
+        float dt = duration / steps;
+        for (int i = 0; i < steps; i++) Simulate(dt, collisionEnabled);
+        // What was struck before the effect was on screen is nobody's business.
+        collisions.ClearHits();
+    }
+
+    private void Simulate(float dt, bool collide)
+    {
+        if (count > 0) Advance(dt, collide);
+        if (emitting) RunEmission(dt);
+        if (!emitting && count == 0) playing = false;
+    }
+
+    private void Advance(float dt, bool collide)
+    {
+        Vector2 gravity = new(0f, WORLD_GRAVITY * GravityModifier * dt);
+        float keep = MathF.Max(0f, 1f - drag * dt);
+        bool gatherHits = SendCollisionMessages;
+        int write = 0;
+        for (int read = 0; read < count; read++)
+        {
+            ref Particle p = ref particles[read];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            Vector2 velocity = (p.Velocity + gravity) * keep;
+            Vector2 to = p.Position + velocity * dt;
+            if (collide && !collisions.Resolve(ref p, ref to, ref velocity, CollidesWith, bounce, lifetimeLoss, gatherHits)) continue;
+            p.Position = to;
+            p.Velocity = velocity;
+            ApplyLifetimeModules(ref p);
+            if (write != read) particles[write] = p;
+            write++;
+        }
+        count = write;
+    }
+
+    private void RunEmission(float dt)
+    {
+        float remaining = dt;
+        while (true)
+        {
+            float left = duration - cycleTime;
+            float step = MathF.Min(remaining, left);
+            FireBursts(cycleTime, cycleTime + step);
+            emissionDebt += RateOverTime * step;
+            int due = (int)Math.Floor(emissionDebt + EMISSION_EPSILON);
+            if (due > 0)
+            {
+                emissionDebt -= due;
+                EmitNow(due);
+            }
+            remaining -= step;
+            if (step < left - 1e-6f)
+            {
+                cycleTime += step;
+                return;
+            }
+            if (!Looping)
+            {
+                cycleTime = duration;
+                emitting = false;
+                return;
+            }
+            cycleTime = 0f;
+            if (remaining <= 0f) return;
+        }
+    }
+
+    private void FireBursts(float from, float to)
+    {
+        for (int i = 0; i < Bursts.Count; i++)
+        {
+            ParticleBurst burst = Bursts[i];
+            if (burst.Time >= from && burst.Time < to) EmitNow(burst.Count);
+        }
+    }
+
+    private void EmitNow(int amount)
+    {
+        int room = particles.Length - count;
+        if (amount > room) amount = room;
+        if (amount <= 0) return;
+        Vector3 origin3 = Transform.Position;
+        Vector2 origin = new(origin3.X, origin3.Y);
+        for (int i = 0; i < amount; i++)
+        {
+            ref Particle p = ref particles[count++];
+            p.Position = origin + BirthOffset();
+            p.Velocity = BirthDirection() * StartSpeed;
+            p.Age = 0f;
+            p.Lifetime = StartLifetime;
+            p.StartSize = StartSize;
+            p.StartColor = StartColor;
+            p.Rotation = StartRotationRange != 0f ? random.Range(0f, StartRotationRange) : 0f;
+            ApplyLifetimeModules(ref p);
+        }
+    }
+
+    private Vector2 BirthOffset()
+    {
+        if (Shape == EmitterShape.Box)
+        {
+            var local = new Vector3((random.Next() - 0.5f) * BoxSize.X, (random.Next() - 0.5f) * BoxSize.Y, 0f);
+            Vector3 turned = Transform.TransformDirection(local);
+            return new Vector2(turned.X, turned.Y);
+        }
+        if (Radius <= 0f) return Vector2.Zero;
+        // The square root spreads points evenly over the disc rather than bunching them at the centre.
+        float distance = Radius * MathF.Sqrt(random.Next());
+        float angle = random.Next() * MathF.Tau;
+        return new Vector2(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
+    }
+
+    private Vector2 BirthDirection()
+    {
+        Vector2 local = Direction;
+        if (Angle != 0f)
+        {
+            float spread = (random.Next() - 0.5f) * Angle * (MathF.PI / 180f);
+            float cos = MathF.Cos(spread);
+            float sin = MathF.Sin(spread);
+            local = new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        }
+        Vector3 world = Transform.TransformDirection(new Vector3(local, 0f));
+        var flat = new Vector2(world.X, world.Y);
+        float length = flat.Length();
+        // Seen edge on (a quarter turn about x or y) the direction has no extent on screen: keep the local one.
+        return length > 1e-5f ? flat / length : (local.LengthSquared() > 0f ? Vector2.Normalize(local) : Vector2.Zero);
+    }
+
+    private void ApplyLifetimeModules(ref Particle p)
+    {
+        float t = p.NormalizedAge;
+        p.Size = p.StartSize * (SizeOverLifetimeStart + (SizeOverLifetimeEnd - SizeOverLifetimeStart) * t);
+        p.Color = p.StartColor * Color.Lerp(ColorOverLifetimeStart, ColorOverLifetimeEnd, t);
+    }
+}
