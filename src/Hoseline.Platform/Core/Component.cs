@@ -33,9 +33,10 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!IsCreated || !GameObject.ActiveInHierarchy || !GameObject.IsLive) return;
-            if (value) EnableNow();
-            else DisableNow();
+            if (!IsCreated || IsDestroyed || !GameObject.ActiveInHierarchy || !GameObject.IsLive) return;
+            // During OnCreate the component is created but not yet enabled: only a live enable pairs with a disable.
+            if (value && !IsEnabledLive) EnableNow();
+            else if (!value && IsEnabledLive) DisableNow();
         }
     }
 
@@ -102,7 +103,8 @@ public abstract class Component
 
     internal void Activate()
     {
-        if (IsDestroyed) return;
+        // An earlier component's OnCreate may have deactivated the object.
+        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         if (!IsCreated)
         {
             IsCreated = true;
