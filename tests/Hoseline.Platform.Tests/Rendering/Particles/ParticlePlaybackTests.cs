@@ -1,0 +1,169 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering.Particles;
+using Hoseline.Platform.Tests.Core;
+
+namespace Hoseline.Platform.Tests.Rendering.Particles;
+
+public class ParticlePlaybackTests
+{
+    [Fact]
+    public void StoppedSystemsLetTheirParticlesLiveOut()
+    {
+        var world = SceneFixture.Start();
+        ParticleSystem system = world.Create("fx").AddComponent(new ParticleSystem { RateOverTime = 20f, StartLifetime = 1f });
+        world.Host.StepSeconds(0.5f);
+        int alive = system.ParticleCount;
+
+        system.Stop();
+        world.Host.StepSeconds(0.25f);
+
+        Assert.Equal(alive, system.ParticleCount);
+        Assert.False(system.IsEmitting);
+        Assert.True(system.IsPlaying);
+
+        world.Host.StepSeconds(1f);
+
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void PlayReachesSystemsOnDescendantsOnlyWhenAsked(bool withChildren, bool childPlays)
+    {
+        var world = SceneFixture.Start();
+        GameObject root = world.Create("fire");
+        ParticleSystem flames = root.AddComponent(new ParticleSystem { PlayOnAwake = false });
+        var smokeObject = new GameObject("smoke", new GameObject("stack", root.Transform).Transform);
+        ParticleSystem smoke = smokeObject.AddComponent(new ParticleSystem { PlayOnAwake = false });
+
+        flames.Play(withChildren);
+        world.Host.StepSeconds(0.5f);
+
+        Assert.True(flames.IsPlaying);
+        Assert.True(flames.ParticleCount > 0);
+        Assert.Equal(childPlays, smoke.IsPlaying);
+        Assert.Equal(childPlays, smoke.ParticleCount > 0);
+
+        flames.Stop(withChildren);
+
+        Assert.False(flames.IsEmitting);
+        Assert.False(smoke.IsEmitting);
+    }
+
+    [Fact]
+    public void APrewarmedFireIsFullyGrownOnItsFirstFrame()
+    {
+        GameObject? fire = null;
+        GameObject? cold = null;
+        var world = SceneFixture.Start(scene =>
+        {
+            fire = scene.CreateObject("fire");
+            fire.AddComponent(new ParticleSystem { Prewarm = true, RateOverTime = 10f, StartLifetime = 1f, Duration = 2f });
+            cold = scene.CreateObject("cold");
+            cold.AddComponent(new ParticleSystem { RateOverTime = 10f, StartLifetime = 1f, Duration = 2f });
+        });
+
+        ParticleSystem warm = fire!.RequireComponent<ParticleSystem>();
+        Assert.InRange(warm.ParticleCount, 9, 10);
+        Assert.Equal(0, cold!.RequireComponent<ParticleSystem>().ParticleCount);
+        float oldest = 0f;
+        foreach (Particle p in warm.Particles) oldest = MathF.Max(oldest, p.Age);
+        Assert.InRange(oldest, 0.85f, 1f);
+        Assert.True(warm.IsEmitting);
+    }
+
+    [Fact]
+    public void NothingMovesWhileTheGameIsPaused()
+    {
+        var world = SceneFixture.Start();
+        ParticleSystem system = world.Create("fx").AddComponent(new ParticleSystem { RateOverTime = 10f, StartLifetime = 5f });
+        world.Host.StepSeconds(0.5f);
+        Particle[] before = system.Particles.ToArray();
+
+        Time.TimeScale = 0f;
+        world.Host.StepSeconds(2f);
+
+        Assert.Equal(before, system.Particles.ToArray());
+        Time.TimeScale = 1f;
+        world.Step();
+        Assert.NotEqual(before[0].Position, system.Particles[0].Position);
+    }
+
+    [Fact]
+    public void ANonLoopingSystemEmitsForOneCycleThenStops()
+    {
+        var world = SceneFixture.Start();
+        ParticleSystem system = world.Create("puff").AddComponent(new ParticleSystem { Looping = false, Duration = 0.5f, RateOverTime = 10f, StartLifetime = 0.25f });
+
+        world.Host.StepSeconds(0.6f);
+
+        Assert.False(system.IsEmitting);
+        Assert.True(system.IsPlaying);
+        world.Host.StepSeconds(0.3f);
+        Assert.False(system.IsPlaying);
+        Assert.Equal(0, system.ParticleCount);
+
+        system.Play();
+        world.Host.StepSeconds(0.2f);
+        Assert.True(system.IsEmitting);
+        Assert.Equal(2, system.ParticleCount);
+    }
+
+    [Fact]
+    public void DeactivatingTheObjectStopsAndClearsAndReactivatingDoesNotRestart()
+    {
+        var world = SceneFixture.Start();
+        GameObject holder = world.Create("fx");
+        ParticleSystem system = holder.AddComponent(new ParticleSystem { StartLifetime = 5f });
+        world.Host.StepSeconds(0.5f);
+        Assert.True(system.ParticleCount > 0);
+
+        holder.SetActive(false);
+
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+        Assert.DoesNotContain(system, world.Engine.Rendering.ParticleSystems);
+
+        holder.SetActive(true);
+        world.Host.StepSeconds(0.5f);
+
+        Assert.False(system.IsPlaying);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.Contains(system, world.Engine.Rendering.ParticleSystems);
+    }
+
+    [Fact]
+    public void SystemsAreDrawnBySortingOrderThenCreation()
+    {
+        var world = SceneFixture.Start();
+        ParticleSystem late = world.Create("a").AddComponent(new ParticleSystem { SortingOrder = 5 });
+        ParticleSystem firstOfTwo = world.Create("b").AddComponent(new ParticleSystem { SortingOrder = 1 });
+        ParticleSystem secondOfTwo = world.Create("c").AddComponent(new ParticleSystem { SortingOrder = 1 });
+
+        Assert.Equal([firstOfTwo, secondOfTwo, late], world.Engine.Rendering.ParticleSystems);
+
+        late.SortingOrder = 0;
+        secondOfTwo.Enabled = false;
+
+        Assert.Equal([late, firstOfTwo], world.Engine.Rendering.ParticleSystems);
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameSpray()
+    {
+        Vector2[] Run()
+        {
+            var world = SceneFixture.Start();
+            ParticleSystem system = world.Create("fx").AddComponent(new ParticleSystem { Angle = 90f, Radius = 0.3f, StartLifetime = 5f });
+            world.Host.StepSeconds(1f);
+            var positions = new Vector2[system.ParticleCount];
+            for (int i = 0; i < positions.Length; i++) positions[i] = system.Particles[i].Position;
+            return positions;
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+}
