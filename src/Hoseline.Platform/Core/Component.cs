@@ -83,6 +83,7 @@ public abstract class Component
     {
         if (routine is null || routine.Owner != this) return;
         routine.Stop();
+        ForgetRoutine(routine);
     }
 
     public void StopAllRoutines()

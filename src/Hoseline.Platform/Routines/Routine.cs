@@ -42,13 +42,15 @@ public sealed class Routine
         while (!IsDone)
         {
             IEnumerator current = nested.Peek();
-            if (!current.MoveNext())
+            bool moved = current.MoveNext();
+            // The body may have turned its own owner off, which stops this routine and clears its stack.
+            if (IsDone) return;
+            if (!moved)
             {
                 nested.Pop();
                 if (nested.Count == 0) Finish();
                 continue;
             }
-            if (IsDone) return;
             object? yielded = current.Current;
             switch (yielded)
             {
