@@ -19,7 +19,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     private const float PREWARM_STEP = 0.02f;
 
     // Absorbs the rounding of summed frame times, so 10 a second gives 10 after one second of frames.
-    private const double EMISSION_EPSILON = 1e-6;
+    private const double EMISSION_EPSILON = 1e-4;
 
     private static readonly List<ParticleSystem> descendants = new();
 
@@ -361,7 +361,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
             float left = duration - cycleTime;
             float step = MathF.Min(remaining, left);
             FireBursts(cycleTime, cycleTime + step);
-            emissionDebt += RateOverTime * step;
+            emissionDebt += (double)RateOverTime * step;
             int due = (int)Math.Floor(emissionDebt + EMISSION_EPSILON);
             if (due > 0)
             {

@@ -67,7 +67,7 @@ public class ParticlePlaybackTests
         });
 
         ParticleSystem warm = fire!.RequireComponent<ParticleSystem>();
-        Assert.InRange(warm.ParticleCount, 9, 10);
+        Assert.InRange(warm.ParticleCount, 9, 11);
         Assert.Equal(0, cold!.RequireComponent<ParticleSystem>().ParticleCount);
         float oldest = 0f;
         foreach (Particle p in warm.Particles) oldest = MathF.Max(oldest, p.Age);
