@@ -160,6 +160,8 @@ public sealed class GameObject
     {
         if (Scene == scene) return;
         Scene.RemoveObject(this);
+        // Left among the old scene's roots, it would be destroyed when that scene unloads.
+        Scene.RemoveRoot(this);
         Scene = scene;
         scene.AddObject(this);
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.MoveToScene(scene);
