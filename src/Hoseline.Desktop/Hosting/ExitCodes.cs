@@ -1,0 +1,12 @@
+namespace Hoseline.Desktop.Hosting;
+
+internal static class ExitCodes
+{
+    public const int OK = 0;
+
+    /// <summary>The program could not run here: no display, an unwritable data directory, a failed screenshot.</summary>
+    public const int FAILURE = 1;
+
+    /// <summary>The command line was wrong.</summary>
+    public const int USAGE = 2;
+}

@@ -1,0 +1,65 @@
+using Hoseline.Desktop.Launch;
+using Hoseline.Game.Content;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Diagnostics;
+using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Resources;
+
+namespace Hoseline.Desktop.Hosting;
+
+/// <summary>The engine with the game installed, ready for either host's loop.</summary>
+internal sealed class GameSession
+{
+    private readonly LaunchOptions options;
+
+    private GameSession(LaunchOptions options, Engine engine, AssetStore assets)
+    {
+        this.options = options;
+        Engine = engine;
+        Assets = assets;
+    }
+
+    public Engine Engine { get; }
+
+    public AssetStore Assets { get; }
+
+    /// <summary>Null with <paramref name="error"/> set when the options do not fit the installed game.</summary>
+    public static GameSession? Create(LaunchOptions options, out string? error)
+    {
+        var engine = new Engine();
+        AssetStore assets = OpenAssets();
+        GameSetup.Install(engine, assets);
+        if (options.Verbose) SceneTrace.Attach(engine.Scenes, Console.Error);
+        int scenes = engine.Scenes.SceneCountInBuildSettings;
+        if (options.StartLevel is int level && level >= scenes)
+        {
+            error = $"--level: there is no scene with build index {level} (the game has {scenes}).";
+            return null;
+        }
+        error = null;
+        return new GameSession(options, engine, assets);
+    }
+
+    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel });
+
+    /// <summary>The program is closing: the game hears it is going to the background, then every scene unloads.</summary>
+    public void Shutdown(bool alreadyPaused)
+    {
+        if (!alreadyPaused) Application.NotifyPaused(true);
+        Engine.Shutdown();
+    }
+
+    private static AssetStore OpenAssets()
+    {
+        try
+        {
+            return new AssetStore(AssetStore.Locate());
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // No art yet (a fresh checkout before the generator ran): play with flat shapes.
+            Log.Warning("No art found (assets/Art/atlas.json); drawing without textures.");
+            return new AssetStore(Path.Combine(AppContext.BaseDirectory, "assets"));
+        }
+    }
+}

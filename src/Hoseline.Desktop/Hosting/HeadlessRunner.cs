@@ -1,0 +1,38 @@
+using Hoseline.Desktop.Launch;
+using Hoseline.Platform.Audio;
+
+namespace Hoseline.Desktop.Hosting;
+
+/// <summary>The game loop with no window and no sound, paced to 60 frames a second of real time.</summary>
+internal sealed class HeadlessRunner
+{
+    public const int FRAMES_PER_SECOND = 60;
+
+    private readonly GameSession session;
+    private readonly LaunchOptions options;
+    private readonly StopSignal stop;
+
+    public HeadlessRunner(GameSession session, LaunchOptions options, StopSignal stop)
+    {
+        this.session = session;
+        this.options = options;
+        this.stop = stop;
+    }
+
+    public int Run()
+    {
+        session.Engine.Audio.Backend = SilentAudioBackend.Instance;
+        session.Start();
+        var clock = new RunClock(options.ExitAfterSeconds);
+        var pacer = new FramePacer(FRAMES_PER_SECOND);
+        while (!stop.Requested)
+        {
+            bool last = clock.ExitDue;
+            session.Engine.RunFrame(clock.NextDelta());
+            if (last) break;
+            pacer.Wait();
+        }
+        session.Shutdown(alreadyPaused: false);
+        return ExitCodes.OK;
+    }
+}

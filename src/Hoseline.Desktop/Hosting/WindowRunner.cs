@@ -1,0 +1,96 @@
+using Hoseline.Desktop.Audio;
+using Hoseline.Desktop.Input;
+using Hoseline.Desktop.Launch;
+using Hoseline.Desktop.Rendering;
+using Hoseline.Platform.Audio;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hoseline.Desktop.Hosting;
+
+/// <summary>The game in a window, with sound when the machine has a device. Closing the window ends the program normally.</summary>
+internal sealed class WindowRunner
+{
+    public const string TITLE = "Hoseline";
+    public const int WIDTH = 1280;
+    public const int HEIGHT = 720;
+    private const int MIN_WIDTH = 320;
+    private const int MIN_HEIGHT = 180;
+    private const int TARGET_FPS = 60;
+
+    private readonly GameSession session;
+    private readonly LaunchOptions options;
+    private readonly StopSignal stop;
+    private readonly DeviceInput input = new();
+    private readonly PauseWatcher pause = new();
+
+    public WindowRunner(GameSession session, LaunchOptions options, StopSignal stop)
+    {
+        this.session = session;
+        this.options = options;
+        this.stop = stop;
+    }
+
+    public int Run()
+    {
+        SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(WIDTH, HEIGHT, TITLE);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(TARGET_FPS);
+        SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+
+        Engine engine = session.Engine;
+        RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen();
+        engine.Audio.Backend = audio is null ? SilentAudioBackend.Instance : audio;
+        var renderer = new FrameRenderer(engine, session.Assets.Atlas);
+        bool screenshotRequested = options.ScreenshotPath is not null;
+        try
+        {
+            engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+            session.Start();
+            RunLoop(engine, renderer, audio);
+            if (screenshotRequested && !renderer.ScreenshotSaved)
+            {
+                // Closed before --exit-after came round: the picture is of the frame in view.
+                renderer.PendingScreenshot = options.ScreenshotPath;
+                renderer.DrawFrame();
+            }
+            session.Shutdown(alreadyPaused: pause.Step(IsWindowMinimized(), IsWindowFocused(), closing: true) is null);
+        }
+        finally
+        {
+            renderer.Dispose();
+            audio?.Dispose();
+            CloseWindow();
+        }
+
+        if (screenshotRequested && !renderer.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"Hoseline: the screenshot {options.ScreenshotPath} could not be written.");
+            return ExitCodes.FAILURE;
+        }
+        return ExitCodes.OK;
+    }
+
+    private void RunLoop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio)
+    {
+        var clock = new RunClock(options.ExitAfterSeconds);
+        while (!WindowShouldClose() && !stop.Requested)
+        {
+            bool focused = IsWindowFocused();
+            if (pause.Step(IsWindowMinimized(), focused, closing: false) is bool paused) Application.NotifyPaused(paused);
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+            input.Poll(engine, focused);
+            audio?.Update();
+
+            bool last = clock.ExitDue;
+            if (last && options.ScreenshotPath is { } path) renderer.PendingScreenshot = path;
+            engine.RunFrame(clock.NextDelta(), renderer.DrawFrame);
+            if (last) return;
+        }
+    }
+}

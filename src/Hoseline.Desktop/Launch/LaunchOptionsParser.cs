@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Hoseline.Desktop.Launch;
+
+/// <summary>Reads the command line. Values follow their option as the next word or after '='.</summary>
+internal static class LaunchOptionsParser
+{
+    public const string USAGE =
+        """
+        Usage: Hoseline [options]
+
+          --headless            run without a window or sound (no screenshot possible)
+          --data-dir DIR        keep settings and progress in DIR
+          --exit-after SECONDS  end after this many seconds of running
+          --screenshot FILE     write the last frame to FILE (.png) before exiting
+          --level N             open the level with build index N after the main menu
+          --verbose             trace scene loads, activations and unloads on stderr
+          --help                show this text
+        """;
+
+    public static LaunchParse Parse(IReadOnlyList<string> args)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] is "--help" or "-h") return LaunchParse.Help;
+        }
+
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string word = args[i];
+            string name = word;
+            string? inlineValue = null;
+            int equals = word.IndexOf('=');
+            if (word.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = word[..equals];
+                inlineValue = word[(equals + 1)..];
+            }
+            if (!seen.Add(name)) return LaunchParse.Fail($"{name} is given more than once.");
+
+            switch (name)
+            {
+                case "--headless":
+                case "--verbose":
+                    if (inlineValue is not null) return LaunchParse.Fail($"{name} takes no value.");
+                    options = name == "--headless" ? options with { Headless = true } : options with { Verbose = true };
+                    break;
+                case "--data-dir":
+                case "--exit-after":
+                case "--screenshot":
+                case "--level":
+                    string? value = inlineValue;
+                    if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                    if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
+                    string? error = Apply(ref options, name, value);
+                    if (error is not null) return LaunchParse.Fail(error);
+                    break;
+                default:
+                    return LaunchParse.Fail(word.StartsWith('-') ? $"Unknown option {name} (see --help)." : $"Unexpected argument '{word}' (see --help).");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return LaunchParse.Fail("--screenshot needs a window: it cannot be combined with --headless.");
+        }
+        return LaunchParse.Ok(options);
+    }
+
+    private static string? Apply(ref LaunchOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (!TryFullPath(value, out string directory)) return $"--data-dir: '{value}' is not a usable path.";
+                options = options with { DataDirectory = directory };
+                return null;
+            case "--exit-after":
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || !double.IsFinite(seconds) || seconds <= 0)
+                {
+                    return $"--exit-after: '{value}' is not a positive number of seconds.";
+                }
+                options = options with { ExitAfterSeconds = seconds };
+                return null;
+            case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot: '{value}' must be a .png file.";
+                if (!TryFullPath(value, out string file)) return $"--screenshot: '{value}' is not a usable path.";
+                options = options with { ScreenshotPath = file };
+                return null;
+            default:
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return $"--level: '{value}' is not a build index (0 or more).";
+                options = options with { StartLevel = level };
+                return null;
+        }
+    }
+
+    private static bool TryFullPath(string value, out string full)
+    {
+        try
+        {
+            full = Path.GetFullPath(value);
+            return true;
+        }
+        catch (Exception error) when (error is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            full = string.Empty;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Hoseline.Desktop.Hosting;
+using Hoseline.Desktop.Launch;
+using Hoseline.Platform.Hosting;
+
+namespace Hoseline.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        ProgramClock.Start();
+        LaunchParse parse = LaunchOptionsParser.Parse(args);
+        if (parse.HelpRequested)
+        {
+            Console.Out.WriteLine(LaunchOptionsParser.USAGE);
+            return ExitCodes.OK;
+        }
+        if (parse.Options is not { } options)
+        {
+            Console.Error.WriteLine($"Hoseline: {parse.Error}");
+            return ExitCodes.USAGE;
+        }
+        // Opening a window with no display server crashes the process outright.
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.MISSING_DISPLAY);
+            return ExitCodes.FAILURE;
+        }
+
+        try
+        {
+            DataDirectory.Establish(options.DataDirectory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Hoseline: cannot use the data directory: {error.Message}");
+            return ExitCodes.FAILURE;
+        }
+
+        LogPrinter.Attach(Console.Error, options.Verbose);
+        GameSession? session = GameSession.Create(options, out string? problem);
+        if (session is null)
+        {
+            Console.Error.WriteLine($"Hoseline: {problem}");
+            return ExitCodes.USAGE;
+        }
+
+        using var stop = new StopSignal();
+        return options.Headless
+            ? new HeadlessRunner(session, options, stop).Run()
+            : new WindowRunner(session, options, stop).Run();
+    }
+}

@@ -1,0 +1,58 @@
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hoseline.Desktop.Rendering;
+
+/// <summary>One frame's drawing in a single pass: clear, world, interface, and a screenshot when one is due.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly Hoseline.Platform.Rendering.Color NO_CAMERA_BACKGROUND = new(0.08f, 0.06f, 0.07f);
+
+    private readonly Engine engine;
+    private readonly AtlasTexture atlas;
+    private readonly UiFonts fonts = new();
+    private readonly RlglQuadBatch batch = new();
+    private readonly WorldRenderer world = new();
+    private readonly UiRenderer ui = new();
+
+    public FrameRenderer(Engine engine, SpriteAtlas spriteAtlas)
+    {
+        this.engine = engine;
+        atlas = new AtlasTexture(spriteAtlas);
+        DrawFrame = Draw;
+    }
+
+    /// <summary>The engine's draw callback, made once.</summary>
+    public Action DrawFrame { get; }
+
+    /// <summary>Set to have the next frame saved there.</summary>
+    public string? PendingScreenshot { get; set; }
+
+    /// <summary>Whether the last requested screenshot was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        atlas.Dispose();
+    }
+
+    private void Draw()
+    {
+        BeginDrawing();
+        Camera? camera = engine.Rendering.MainCamera;
+        ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));
+        batch.Begin(engine.Screen.Width, engine.Screen.Height);
+        world.Draw(engine, atlas, batch);
+        ui.Draw(engine, atlas, fonts, batch);
+        batch.End();
+        if (PendingScreenshot is { } path)
+        {
+            ScreenshotSaved = ScreenCapture.Save(path);
+            PendingScreenshot = null;
+        }
+        EndDrawing();
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+
+namespace Hoseline.Desktop.Rendering;
+
+/// <summary>
+/// Feeds quads to raylib's vertex batch. Consecutive quads of one texture share a draw call; quads
+/// wholly off the screen are dropped. Culling is off because mirrored sprites wind the other way.
+/// </summary>
+internal sealed class RlglQuadBatch : IQuadSink
+{
+    private const uint NO_TEXTURE = uint.MaxValue;
+
+    private uint texture = NO_TEXTURE;
+    private bool additive;
+    private float width;
+    private float height;
+
+    public void Begin(int screenWidth, int screenHeight)
+    {
+        width = screenWidth;
+        height = screenHeight;
+        texture = NO_TEXTURE;
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Switches between normal and additive blending; the batch so far is drawn first.</summary>
+    public void SetAdditive(bool value)
+    {
+        if (value == additive) return;
+        Close();
+        if (value) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
+        additive = value;
+    }
+
+    public void Add(uint textureId, in Quad quad)
+    {
+        if (IsOffScreen(quad)) return;
+        if (textureId != texture)
+        {
+            Close();
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            texture = textureId;
+        }
+        Rlgl.Color4ub(quad.Tint.R, quad.Tint.G, quad.Tint.B, quad.Tint.A);
+        Rlgl.TexCoord2f(quad.Uv0.X, quad.Uv0.Y);
+        Rlgl.Vertex2f(quad.P0.X, quad.P0.Y);
+        Rlgl.TexCoord2f(quad.Uv1.X, quad.Uv1.Y);
+        Rlgl.Vertex2f(quad.P1.X, quad.P1.Y);
+        Rlgl.TexCoord2f(quad.Uv2.X, quad.Uv2.Y);
+        Rlgl.Vertex2f(quad.P2.X, quad.P2.Y);
+        Rlgl.TexCoord2f(quad.Uv3.X, quad.Uv3.Y);
+        Rlgl.Vertex2f(quad.P3.X, quad.P3.Y);
+    }
+
+    /// <summary>Ends the open run of quads and returns to normal blending.</summary>
+    public void End()
+    {
+        SetAdditive(false);
+        Close();
+    }
+
+    private void Close()
+    {
+        if (texture == NO_TEXTURE) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        texture = NO_TEXTURE;
+    }
+
+    private bool IsOffScreen(in Quad quad)
+    {
+        float minX = MathF.Min(MathF.Min(quad.P0.X, quad.P1.X), MathF.Min(quad.P2.X, quad.P3.X));
+        float maxX = MathF.Max(MathF.Max(quad.P0.X, quad.P1.X), MathF.Max(quad.P2.X, quad.P3.X));
+        float minY = MathF.Min(MathF.Min(quad.P0.Y, quad.P1.Y), MathF.Min(quad.P2.Y, quad.P3.Y));
+        float maxY = MathF.Max(MathF.Max(quad.P0.Y, quad.P1.Y), MathF.Max(quad.P2.Y, quad.P3.Y));
+        return maxX < 0f || maxY < 0f || minX > width || minY > height;
+    }
+}

@@ -1,0 +1,24 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hoseline.Desktop.Rendering;
+
+/// <summary>Saves what has been drawn this frame; call before the frame ends, while the back buffer still holds it.</summary>
+internal static class ScreenCapture
+{
+    public static bool Save(string path)
+    {
+        string? directory = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        Rlgl.DrawRenderBatchActive();
+        Image shot = LoadImageFromScreen();
+        try
+        {
+            return ExportImage(shot, path);
+        }
+        finally
+        {
+            UnloadImage(shot);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Ui;
+using Image = Hoseline.Platform.Ui.Image;
+
+namespace Hoseline.Desktop.Rendering;
+
+/// <summary>The interface, back to front: images and labels, each turned about its pivot by its own z rotation.</summary>
+internal sealed class UiRenderer
+{
+    private const float SHADOW_ALPHA = 0.6f;
+
+    public void Draw(Engine engine, AtlasTexture atlas, UiFonts fonts, IQuadSink sink)
+    {
+        IReadOnlyList<Graphic> graphics = engine.Ui.DrawList;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            Graphic graphic = graphics[i];
+            if (!graphic.IsActiveAndEnabled) continue;
+            float scale = graphic.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+            RectTransform layout = graphic.Rect;
+            Rect rect = layout.ScreenRect;
+            ScreenRotation rotation = default;
+            Transform transform = graphic.Transform;
+            if (transform.LocalRotation != Quaternion.Identity)
+            {
+                rotation = new ScreenRotation(rect.Min + rect.Size * layout.Pivot, transform.LocalEulerAngles.Z);
+            }
+
+            switch (graphic)
+            {
+                case Image image:
+                    ImageQuads.Emit(image, rect, layout.Pivot, scale, rotation, atlas.Page, atlas.Blank, sink);
+                    break;
+                case TextLabel label:
+                    DrawLabel(label, rect, scale, rotation, fonts, sink);
+                    break;
+            }
+        }
+    }
+
+    private static void DrawLabel(TextLabel label, Rect rect, float scale, in ScreenRotation rotation, UiFonts fonts, IQuadSink sink)
+    {
+        Raylib_cs.Color tint = ColorBytes.From(label.DrawColor);
+        if (tint.A == 0 || label.Text.Length == 0) return;
+        GlyphSet font = fonts.For(label.FontSize);
+        float size = label.FontSize * scale;
+        if (label.Shadow)
+        {
+            // A rim on all four diagonals keeps light text readable over light pictures too.
+            float d = MathF.Max(1f, 2f * scale);
+            var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * SHADOW_ALPHA));
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(-d, -d), rotation, font, sink);
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(d, -d), rotation, font, sink);
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(-d, d), rotation, font, sink);
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(d, d), rotation, font, sink);
+        }
+        TextQuads.Emit(label.Text, rect, size, label.Alignment, tint, Vector2.Zero, rotation, font, sink);
+    }
+}
