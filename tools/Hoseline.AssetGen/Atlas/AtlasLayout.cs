@@ -1,0 +1,3 @@
+namespace Hoseline.AssetGen.Atlas;
+
+public sealed record AtlasLayout(int Width, int Height, IReadOnlyList<AtlasPlacement> Placements);

@@ -1,0 +1,9 @@
+namespace Hoseline.AssetGen.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

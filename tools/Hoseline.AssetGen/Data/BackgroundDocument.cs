@@ -1,0 +1,3 @@
+namespace Hoseline.AssetGen.Data;
+
+public sealed record BackgroundDocument(string Sprite);

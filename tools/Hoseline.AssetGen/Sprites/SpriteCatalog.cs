@@ -1,0 +1,18 @@
+namespace Hoseline.AssetGen.Sprites;
+
+/// <summary>Every sprite that goes into the atlas, from all painters.</summary>
+public static class SpriteCatalog
+{
+    public static IReadOnlyList<Sprite> PaintAll() =>
+    [
+        .. new SkinPainter().Draw(),
+        .. new TilePainter().Draw(),
+        .. new EffectPainter().Draw(),
+        .. new VictimPainter().Draw(),
+        .. new PropPainter().Draw(),
+        .. new DecorPainter().Draw(),
+        .. new BackgroundPainter().Draw(),
+        .. new UiPainter().Draw(),
+        .. new LogoPainter().Draw(),
+    ];
+}
