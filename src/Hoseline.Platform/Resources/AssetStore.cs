@@ -13,7 +13,7 @@ namespace Hoseline.Platform.Resources;
 /// </summary>
 public sealed class AssetStore
 {
-    private static readonly JsonSerializerOptions JSON = new() { PropertyNameCaseInsensitive = false, ReadCommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonSerializerOptions JSON = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     private readonly ConcurrentDictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly Lazy<SpriteAtlas> atlas;

@@ -49,9 +49,15 @@ internal sealed class GameFixture : IDisposable
         Assert.True(Host.StepUntil(() => ContentScene?.BuildIndex == 1 && !IsLoadingShown, 300), "The main menu never came up.");
     }
 
-    /// <summary>Steps until scene <paramref name="buildIndex"/> is the content scene and the loading screen is gone.</summary>
-    public void StepUntilContent(int buildIndex, int maxFrames = 300) =>
-        Assert.True(Host.StepUntil(() => ContentScene?.BuildIndex == buildIndex && !IsLoadingShown, maxFrames), $"Scene {buildIndex} never came up.");
+    /// <summary>
+    /// Steps until a newly loaded scene <paramref name="buildIndex"/> is the content scene and the
+    /// loading screen is gone; the scene shown when called does not count.
+    /// </summary>
+    public void StepUntilContent(int buildIndex, int maxFrames = 300)
+    {
+        Scene? before = ContentScene;
+        Assert.True(Host.StepUntil(() => ContentScene is { } now && now != before && now.BuildIndex == buildIndex && !IsLoadingShown, maxFrames), $"Scene {buildIndex} never came up.");
+    }
 
     public T Find<T>(Scene? scene = null) where T : Component
     {
