@@ -8,7 +8,7 @@ namespace Hoseline.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<int> oneShots = new();
+    private readonly List<(int Voice, float Scale)> oneShots = new();
     private int voice;
     private float volume = 1f;
 
@@ -26,7 +26,7 @@ public sealed class AudioSource : Component
             volume = Math.Clamp(value, 0f, 1f);
             AudioSystem audio = Engine.Current.Audio;
             if (voice != 0) audio.SetVolume(voice, volume);
-            for (int i = 0; i < oneShots.Count; i++) audio.SetVolume(oneShots[i], volume);
+            for (int i = 0; i < oneShots.Count; i++) audio.SetVolume(oneShots[i].Voice, volume * oneShots[i].Scale);
         }
     }
 
@@ -63,9 +63,9 @@ public sealed class AudioSource : Component
         AudioSystem audio = Engine.Current.Audio;
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
-            if (!audio.Exists(oneShots[i])) oneShots.RemoveAt(i);
+            if (!audio.Exists(oneShots[i].Voice)) oneShots.RemoveAt(i);
         }
-        oneShots.Add(audio.Start(clip, volume * volumeScale, loop: false));
+        oneShots.Add((audio.Start(clip, volume * volumeScale, loop: false), volumeScale));
     }
 
     protected override void OnEnable()

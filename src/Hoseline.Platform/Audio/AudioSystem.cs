@@ -8,19 +8,28 @@ public sealed class AudioSystem
 {
     private readonly List<Voice> voices = new();
     private int nextId;
+    private float listenerVolume = 1f;
 
     public IAudioBackend Backend { get; set; } = SilentAudioBackend.Instance;
 
-    /// <summary>Master volume of the listener, 0 to 1.</summary>
-    public float ListenerVolume { get; set; } = 1f;
+    /// <summary>Master volume of the listener, 0 to 1; a change reaches the voices already playing.</summary>
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set
+        {
+            listenerVolume = value;
+            for (int i = 0; i < voices.Count; i++) Backend.SetVolume(voices[i].Id, voices[i].Volume * listenerVolume);
+        }
+    }
 
     public int PlayingVoiceCount => voices.Count;
 
     internal int Start(AudioClip clip, float volume, bool loop)
     {
         int id = ++nextId;
-        voices.Add(new Voice(id, clip, loop));
-        Backend.Start(id, clip, volume * ListenerVolume, loop);
+        voices.Add(new Voice(id, clip, loop) { Volume = volume });
+        Backend.Start(id, clip, volume * listenerVolume, loop);
         return id;
     }
 
@@ -43,7 +52,10 @@ public sealed class AudioSystem
 
     internal void SetVolume(int id, float volume)
     {
-        if (IndexOf(id) >= 0) Backend.SetVolume(id, volume * ListenerVolume);
+        int index = IndexOf(id);
+        if (index < 0) return;
+        voices[index].Volume = volume;
+        Backend.SetVolume(id, volume * listenerVolume);
     }
 
     internal bool IsPlaying(int id)
@@ -96,6 +108,8 @@ public sealed class AudioSystem
         public bool Loop { get; } = loop;
 
         public bool Paused { get; set; }
+
+        public float Volume { get; set; }
 
         public float Time { get; set; }
     }
