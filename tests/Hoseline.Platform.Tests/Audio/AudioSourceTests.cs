@@ -1,0 +1,148 @@
+using Hoseline.Platform.Audio;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Tests.Core;
+
+namespace Hoseline.Platform.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private static readonly AudioClip HALF_SECOND = new("siren", "siren.wav", 0.5f);
+    private static readonly AudioClip SHORT = new("splash", "splash.wav", 0.25f);
+
+    private readonly SceneFixture world = SceneFixture.Start();
+    private readonly AudioSource source;
+
+    public AudioSourceTests() => source = world.Create("speaker").AddComponent(new AudioSource { Clip = HALF_SECOND });
+
+    private AudioSystem Audio => world.Engine.Audio;
+
+    [Fact]
+    public void AClipPlaysForItsLengthAndThenStops()
+    {
+        source.Play();
+        Assert.True(source.IsPlaying);
+
+        world.Step(29);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(29f / 60f, source.PlaybackTime, 3);
+
+        world.Step();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, Audio.PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void ALoopingClipKeepsPlayingAndWrapsItsTime()
+    {
+        source.Loop = true;
+        source.Play();
+
+        world.Step(80);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(80f / 60f - 1f, source.PlaybackTime, 3);
+    }
+
+    [Fact]
+    public void APausedClipHoldsItsPlaceUntilResumed()
+    {
+        source.Play();
+        world.Step(12);
+
+        source.Pause();
+        world.Step(60);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0.2f, source.PlaybackTime, 3);
+
+        source.UnPause();
+        Assert.True(source.IsPlaying);
+        world.Step(17);
+        Assert.True(source.IsPlaying);
+        world.Step();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void PlayingAgainRestartsTheMainVoice()
+    {
+        source.Play();
+        world.Step(20);
+
+        source.Play();
+
+        Assert.Equal(0f, source.PlaybackTime);
+        Assert.Equal(1, Audio.PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void OneShotsOverlapAndOutliveTheirObjectsDeactivation()
+    {
+        source.Play();
+        source.PlayOneShot(SHORT);
+        world.Step(3);
+        source.PlayOneShot(SHORT);
+        Assert.Equal(3, Audio.PlayingVoiceCount);
+
+        source.GameObject.SetActive(false);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(2, Audio.PlayingVoiceCount);
+        world.Step(12);
+        Assert.Equal(1, Audio.PlayingVoiceCount);
+        world.Step(3);
+        Assert.Equal(0, Audio.PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void ASourceSetToPlayOnEnableStartsEachTimeItIsEnabled()
+    {
+        AudioSource ambience = world.Create("ambience").AddComponent(new AudioSource { Clip = HALF_SECOND, Loop = true, PlayOnEnable = true });
+        Assert.True(ambience.IsPlaying);
+
+        ambience.Enabled = false;
+        Assert.False(ambience.IsPlaying);
+        ambience.Enabled = true;
+
+        Assert.True(ambience.IsPlaying);
+        Assert.Equal(1, Audio.PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void TheDeviceHearsEveryChangeWithTheListenerVolumeApplied()
+    {
+        var device = new RecordingBackend();
+        Audio.Backend = device;
+        Audio.ListenerVolume = 0.5f;
+
+        source.Volume = 0.8f;
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(SHORT, volumeScale: 0.5f);
+        source.Pause();
+        source.UnPause();
+        source.Volume = 2f;
+        Audio.ListenerVolume = 1f;
+        world.Step(15);
+        source.Stop();
+
+        Assert.Equal(1f, source.Volume);
+        Assert.Equal(
+            [
+                "start siren 0.4 loop", "start splash 0.2", "pause", "resume",
+                "volume 0.5", "volume 0.25", "volume 1", "volume 0.5", "stop", "stop",
+            ],
+            device.Calls);
+    }
+
+    [Fact]
+    public void WithoutAClipNothingPlays()
+    {
+        source.Clip = null;
+
+        source.Play();
+        source.PlayOneShot(null);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, Audio.PlayingVoiceCount);
+    }
+}
