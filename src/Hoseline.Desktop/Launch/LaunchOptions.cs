@@ -1,7 +1,7 @@
 namespace Hoseline.Desktop.Launch;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record LaunchOptions
+public sealed record LaunchOptions
 {
     /// <summary>Run the game loop with no window and no sound device.</summary>
     public bool Headless { get; init; }

@@ -1,0 +1,90 @@
+using Hoseline.Desktop.Launch;
+
+namespace Hoseline.Desktop.Tests.Launch;
+
+public class LaunchOptionsParserTests
+{
+    public static TheoryData<string, LaunchOptions> Accepted => new()
+    {
+        { "", new LaunchOptions() },
+        { "--headless --verbose", new LaunchOptions { Headless = true, Verbose = true } },
+        { "--data-dir /tmp/hoseline-save", new LaunchOptions { DataDirectory = "/tmp/hoseline-save" } },
+        { "--data-dir=/tmp/hoseline-save", new LaunchOptions { DataDirectory = "/tmp/hoseline-save" } },
+        { "--exit-after 2.5", new LaunchOptions { ExitAfterSeconds = 2.5 } },
+        { "--exit-after=0.25", new LaunchOptions { ExitAfterSeconds = 0.25 } },
+        { "--screenshot /tmp/shots/menu.png", new LaunchOptions { ScreenshotPath = "/tmp/shots/menu.png" } },
+        { "--screenshot /tmp/MENU.PNG", new LaunchOptions { ScreenshotPath = "/tmp/MENU.PNG" } },
+        { "--level 4", new LaunchOptions { StartLevel = 4 } },
+        {
+            "--level 3 --exit-after 4 --screenshot /tmp/a.png --data-dir /tmp/d",
+            new LaunchOptions { StartLevel = 3, ExitAfterSeconds = 4, ScreenshotPath = "/tmp/a.png", DataDirectory = "/tmp/d" }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void ReadsOptions(string commandLine, LaunchOptions expected)
+    {
+        LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));
+
+        Assert.Null(parse.Error);
+        Assert.False(parse.HelpRequested);
+        Assert.Equal(expected, parse.Options);
+    }
+
+    [Fact]
+    public void RelativePathsBecomeAbsolute()
+    {
+        LaunchOptions options = LaunchOptionsParser.Parse(Words("--data-dir save --screenshot shots/menu.png")).Options!;
+
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "save"), options.DataDirectory);
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "shots", "menu.png"), options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option --bogus")]
+    [InlineData("stray", "Unexpected argument 'stray'")]
+    [InlineData("--exit-after", "--exit-after needs a value")]
+    [InlineData("--exit-after abc", "not a positive number")]
+    [InlineData("--exit-after 0", "not a positive number")]
+    [InlineData("--exit-after -1", "not a positive number")]
+    [InlineData("--exit-after NaN", "not a positive number")]
+    [InlineData("--exit-after Infinity", "not a positive number")]
+    [InlineData("--exit-after 1,5", "not a positive number")]
+    [InlineData("--level -1", "not a build index")]
+    [InlineData("--level two", "not a build index")]
+    [InlineData("--level 2.0", "not a build index")]
+    [InlineData("--screenshot shot.jpg", "must be a .png file")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--headless --screenshot /tmp/a.png", "cannot be combined with --headless")]
+    [InlineData("--screenshot /tmp/a.png --headless", "cannot be combined with --headless")]
+    [InlineData("--verbose --verbose", "--verbose is given more than once")]
+    [InlineData("--level 3 --level=4", "--level is given more than once")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    public void RejectsWithOneLine(string commandLine, string expected)
+    {
+        LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));
+
+        Assert.Null(parse.Options);
+        Assert.NotNull(parse.Error);
+        Assert.Contains(expected, parse.Error);
+        Assert.DoesNotContain('\n', parse.Error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--bogus --help")]
+    [InlineData("--headless --screenshot /tmp/a.png --help")]
+    public void HelpWinsOverEverythingElse(string commandLine)
+    {
+        LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));
+
+        Assert.True(parse.HelpRequested);
+        Assert.Null(parse.Error);
+    }
+
+    private static string[] Words(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
