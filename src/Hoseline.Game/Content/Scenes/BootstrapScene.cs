@@ -1,4 +1,6 @@
+using Hoseline.Game.Audio;
 using Hoseline.Game.Flow;
+using Hoseline.Platform.Audio;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Content.Scenes;
@@ -11,5 +13,8 @@ internal static class BootstrapScene
     private static void Build(Scene scene, object? prepared)
     {
         scene.CreateObject("GameManager").AddComponent<GameManager>();
+        var sounds = scene.CreateObject("AudioManager");
+        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<AudioManager>();
     }
 }
