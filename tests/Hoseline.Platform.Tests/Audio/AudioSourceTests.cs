@@ -34,13 +34,14 @@ public class AudioSourceTests
     [Fact]
     public void ALoopingClipKeepsPlayingAndWrapsItsTime()
     {
+        source.Clip = new AudioClip("crackle", "crackle.wav", 0.43f);
         source.Loop = true;
         source.Play();
 
         world.Step(80);
 
         Assert.True(source.IsPlaying);
-        Assert.Equal(80f / 60f - 1f, source.PlaybackTime, 3);
+        Assert.Equal(80f / 60f - 3f * 0.43f, source.PlaybackTime, 3);
     }
 
     [Fact]

@@ -48,6 +48,24 @@ public class FixedStepTests
     }
 
     [Fact]
+    public void ABacklogBeyondTheStepLimitIsDroppedNotCaughtUpLater()
+    {
+        var log = new List<string>();
+        var world = SceneFixture.Start(delta: 0f);
+        world.Create("counter").AddProbe<FrameProbe>("c", log);
+        world.Host.Delta = 0.1f;
+        Time.TimeScale = 4f;
+        world.Step(3);
+
+        Time.TimeScale = 1f;
+        world.Host.Delta = Clock.FIXED_DELTA;
+        log.Clear();
+        world.Step();
+
+        Assert.Equal(1, log.Count(e => e == "c:fixed"));
+    }
+
+    [Fact]
     public void TheClockCutsALongFrameAndReportsScaledAndRealTime()
     {
         var world = SceneFixture.Start(delta: 1f);

@@ -78,14 +78,17 @@ public class RoutineWaitTests
     }
 
     [Theory]
-    [InlineData("game", 1f, 30)]
-    [InlineData("game", 0.5f, 60)]
-    [InlineData("game", 0f, NEVER)]
-    [InlineData("real", 1f, 30)]
-    [InlineData("real", 0f, 30)]
-    public void TimedWaitsCountTheirOwnClock(string clock, float timeScale, int expectedFrames)
+    [InlineData("game", 1f, 1f / 60f, 30)]
+    [InlineData("game", 0.5f, 1f / 60f, 60)]
+    [InlineData("game", 0f, 1f / 60f, NEVER)]
+    [InlineData("real", 1f, 1f / 60f, 30)]
+    [InlineData("real", 0f, 1f / 60f, 30)]
+    [InlineData("game", 1f, 0.0625f, 8)]
+    [InlineData("real", 0f, 0.03125f, 16)]
+    public void TimedWaitsCountTheirOwnClock(string clock, float timeScale, float delta, int expectedFrames)
     {
         (SceneFixture world, LifecycleProbe owner) = Start();
+        world.Host.Delta = delta;
         Time.TimeScale = timeScale;
         bool done = false;
         IEnumerator Body()

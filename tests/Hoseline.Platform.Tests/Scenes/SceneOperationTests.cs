@@ -128,12 +128,14 @@ public class SceneOperationTests
     public void AFailedLoadLeavesNoSceneAndIsReported(string how, string stage)
     {
         var failure = new InvalidDataException("broken level file");
+        GameObject? half = null;
         engine.Scenes.SetBuildList(
         [
             engine.Scenes.GetDefinition(0),
             new SceneDefinition("broken", (scene, _) =>
             {
-                scene.CreateObject("half").AddProbe<LifecycleProbe>("half", log);
+                half = scene.CreateObject("half");
+                half.AddProbe<LifecycleProbe>("half", log);
                 if (stage == "build") throw failure;
             }, () => stage == "prepare" ? throw failure : null),
         ]);
@@ -158,6 +160,7 @@ public class SceneOperationTests
         Assert.Equal(["home"], engine.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal("home", engine.Scenes.ActiveScene!.Name);
         Assert.DoesNotContain(log, e => e.StartsWith("half:", StringComparison.Ordinal));
+        Assert.True(half is null || half.IsDestroyed);
         Assert.DoesNotContain(log, e => e.StartsWith("home:d", StringComparison.Ordinal));
         Assert.Single(capture.Errors, e => e.Contains("broken level file", StringComparison.Ordinal));
     }
