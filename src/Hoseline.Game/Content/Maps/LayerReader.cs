@@ -5,7 +5,7 @@ namespace Hoseline.Game.Content.Maps;
 
 /// <summary>
 /// Reads a map's layers in order, descending into groups so the result is one flat list. Image
-/// layers are skipped: designers use them only as tracing backdrops.
+/// layers are skipped: the game does not draw them.
 /// </summary>
 internal sealed class LayerReader
 {

@@ -102,6 +102,10 @@ internal static class TileDataDecoder
         {
             throw location.Error($"layer '{layerName}' has damaged {compression} data");
         }
+        if (total > expected)
+        {
+            throw location.Error($"layer '{layerName}' has more tiles of data than its size holds ({expected / BYTES_PER_TILE})");
+        }
         return buffer.AsSpan(0, total).ToArray();
     }
 }
