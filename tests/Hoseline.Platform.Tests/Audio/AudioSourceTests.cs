@@ -1,20 +1,35 @@
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Tests.Core;
+using Hoseline.Platform.Tests.Resources;
 
 namespace Hoseline.Platform.Tests.Audio;
 
-public class AudioSourceTests
+public sealed class AudioSourceTests : IDisposable
 {
-    private static readonly AudioClip HALF_SECOND = new("siren", "siren.wav", 0.5f);
-    private static readonly AudioClip SHORT = new("splash", "splash.wav", 0.25f);
-
+    private readonly TempFolder folder = new();
     private readonly SceneFixture world = SceneFixture.Start();
+    private readonly AudioClip halfSecond;
+    private readonly AudioClip shortClip;
     private readonly AudioSource source;
 
-    public AudioSourceTests() => source = world.Create("speaker").AddComponent(new AudioSource { Clip = HALF_SECOND });
+    public AudioSourceTests()
+    {
+        halfSecond = Clip("siren", 0.5f);
+        shortClip = Clip("splash", 0.25f);
+        source = world.Create("speaker").AddComponent(new AudioSource { Clip = halfSecond });
+    }
 
     private AudioSystem Audio => world.Engine.Audio;
+
+    public void Dispose() => folder.Dispose();
+
+    private AudioClip Clip(string name, float seconds)
+    {
+        string path = Path.Combine(folder.Root, name + ".wav");
+        WavWriter.Write(path, seconds);
+        return AudioClip.Load(name, path);
+    }
 
     [Fact]
     public void AClipPlaysForItsLengthAndThenStops()
@@ -34,7 +49,7 @@ public class AudioSourceTests
     [Fact]
     public void ALoopingClipKeepsPlayingAndWrapsItsTime()
     {
-        source.Clip = new AudioClip("crackle", "crackle.wav", 0.43f);
+        source.Clip = Clip("crackle", 0.43f);
         source.Loop = true;
         source.Play();
 
@@ -79,9 +94,9 @@ public class AudioSourceTests
     public void OneShotsOverlapAndOutliveTheirObjectsDeactivation()
     {
         source.Play();
-        source.PlayOneShot(SHORT);
+        source.PlayOneShot(shortClip);
         world.Step(3);
-        source.PlayOneShot(SHORT);
+        source.PlayOneShot(shortClip);
         Assert.Equal(3, Audio.PlayingVoiceCount);
 
         source.GameObject.SetActive(false);
@@ -97,7 +112,7 @@ public class AudioSourceTests
     [Fact]
     public void ASourceSetToPlayOnEnableStartsEachTimeItIsEnabled()
     {
-        AudioSource ambience = world.Create("ambience").AddComponent(new AudioSource { Clip = HALF_SECOND, Loop = true, PlayOnEnable = true });
+        AudioSource ambience = world.Create("ambience").AddComponent(new AudioSource { Clip = halfSecond, Loop = true, PlayOnEnable = true });
         Assert.True(ambience.IsPlaying);
 
         ambience.Enabled = false;
@@ -118,7 +133,7 @@ public class AudioSourceTests
         source.Volume = 0.8f;
         source.Loop = true;
         source.Play();
-        source.PlayOneShot(SHORT, volumeScale: 0.5f);
+        source.PlayOneShot(shortClip, volumeScale: 0.5f);
         source.Pause();
         source.UnPause();
         source.Volume = 2f;

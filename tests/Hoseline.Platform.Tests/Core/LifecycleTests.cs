@@ -1,4 +1,6 @@
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Platform.Tests.Core;
 
@@ -10,13 +12,13 @@ public class LifecycleTests
         var log = new List<string>();
         LifecycleProbe? probe = null;
         var engine = new Engine(1);
-        engine.Scenes.SetBuildList([new Hoseline.Platform.Scenes.SceneDefinition("T", (scene, _) =>
+        engine.Scenes.SetBuildList([new SceneDefinition("T", (scene, _) =>
         {
             probe = scene.CreateObject("a").AddProbe<LifecycleProbe>("a", log);
             log.Add("built");
         })]);
         engine.Scenes.LoadScene(0);
-        var host = new Hoseline.Platform.Hosting.HeadlessHost(engine);
+        var host = new HeadlessHost(engine);
 
         host.Step();
         host.Step(3);

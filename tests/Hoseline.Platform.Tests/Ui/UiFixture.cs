@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Tests.Core;
 using Hoseline.Platform.Ui;
 
@@ -31,7 +32,7 @@ internal sealed class UiFixture
     }
 
     /// <summary>Queues the pointer events, runs one frame, and hands back what was logged in it.</summary>
-    public List<string> Frame(Action<Hoseline.Platform.Hosting.HeadlessHost> input)
+    public List<string> Frame(Action<HeadlessHost> input)
     {
         Log.Clear();
         input(World.Host);
