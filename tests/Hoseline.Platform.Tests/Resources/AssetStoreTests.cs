@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hoseline.Platform.Resources;
+using Hoseline.Platform.Tests.Audio;
 
 namespace Hoseline.Platform.Tests.Resources;
 
@@ -66,8 +68,8 @@ public class AssetStoreTests
         var sprites = store.LoadAllSprites("Effects");
 
         Assert.Equal(["smoke", "flame"], sprites.Select(s => s.Name));
-        Assert.Equal(new System.Numerics.Vector2(2f, 2f), sprites[0].WorldSize);
-        Assert.Equal(new System.Numerics.Vector4(1f, 2f, 3f, 4f), sprites[0].Border);
+        Assert.Equal(new Vector2(2f, 2f), sprites[0].WorldSize);
+        Assert.Equal(new Vector4(1f, 2f, 3f, 4f), sprites[0].Border);
         Assert.Same(store.Sprite("flame"), store.TrySprite("flame"));
         Assert.Null(store.TrySprite("ash"));
         Assert.Null(store.TrySprite(null));
@@ -89,7 +91,7 @@ public class AssetStoreTests
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(Path.Combine(folder.Root, "Audio"));
-        Audio.WavWriter.Write(Path.Combine(folder.Root, "Audio", "alarm.wav"), 0.75f);
+        WavWriter.Write(Path.Combine(folder.Root, "Audio", "alarm.wav"), 0.75f);
         var store = new AssetStore(folder.Root);
 
         var clip = store.Clip("alarm");
