@@ -191,32 +191,14 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     public void Play(bool withChildren = true)
     {
         PlaySelf();
-        if (!withChildren) return;
-        CollectDescendants();
-        try
-        {
-            for (int i = 0; i < descendants.Count; i++) descendants[i].PlaySelf();
-        }
-        finally
-        {
-            descendants.Clear();
-        }
+        if (withChildren) ForDescendants(play: true);
     }
 
     /// <summary>Stops emitting; live particles live out their lifetime.</summary>
     public void Stop(bool withChildren = true)
     {
         StopSelf();
-        if (!withChildren) return;
-        CollectDescendants();
-        try
-        {
-            for (int i = 0; i < descendants.Count; i++) descendants[i].StopSelf();
-        }
-        finally
-        {
-            descendants.Clear();
-        }
+        if (withChildren) ForDescendants(play: false);
     }
 
     /// <summary>Removes every live particle at once.</summary>
@@ -287,10 +269,23 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
         collisions.ClearHits();
     }
 
-    private void CollectDescendants()
+    /// <summary>Plays or stops the systems on active descendants of this object.</summary>
+    private void ForDescendants(bool play)
     {
         descendants.Clear();
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.GetComponentsInChildren(descendants);
+        try
+        {
+            for (int i = 0; i < descendants.Count; i++)
+            {
+                if (play) descendants[i].PlaySelf();
+                else descendants[i].StopSelf();
+            }
+        }
+        finally
+        {
+            descendants.Clear();
+        }
     }
 
     private void PlaySelf()
