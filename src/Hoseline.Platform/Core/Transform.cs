@@ -132,12 +132,19 @@ public sealed class Transform
 
     public IEnumerable<Transform> Children => children;
 
+    /// <summary>
+    /// Bumped each time the world matrix goes stale after having been read, so physics can tell a
+    /// transform moved by code since it last looked (it reads the matrix right after recording).
+    /// </summary>
+    internal int Version { get; private set; }
+
     internal void DetachChild(Transform child) => children.Remove(child);
 
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        Version++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -1,13 +1,103 @@
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
 namespace Hoseline.Platform.Physics;
 
-/// <summary>The physics world shared by all loaded scenes.</summary>
+/// <summary>
+/// The physics world shared by all loaded scenes: one library world stepped at the engine's fixed
+/// step. Each step first teleports bodies whose transforms code moved, then simulates, then writes
+/// positions back; contact events gathered meanwhile are delivered after it. The library world is
+/// never changed while it steps: such changes wait for the step's end.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal void Step(float dt)
+    public static readonly Vector2 DEFAULT_GRAVITY = new(0f, -9.81f);
+
+    private readonly World world;
+    private readonly ContactTracker contacts = new();
+    private readonly RayQuery rays = new();
+    private readonly ShapeQuery shapes = new();
+
+    public PhysicsWorld()
     {
+        world = new World(DEFAULT_GRAVITY.ToAether());
+        world.ContactManager.BeginContact = contacts.Begin;
+        world.ContactManager.EndContact = contacts.End;
+        world.ContactManager.PreSolve = contacts.PreSolve;
+        Bodies = new BodyRegistry(world, contacts, LayerMatrix);
     }
 
-    internal void DeliverContacts()
+    /// <summary>Metres per second squared; the game's world has y up.</summary>
+    public Vector2 Gravity
     {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToAether();
     }
+
+    /// <summary>Whether queries report triggers; on by default.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    internal BodyRegistry Bodies { get; }
+
+    internal LayerCollisionMatrix LayerMatrix { get; } = new();
+
+    internal ContactTracker Contacts => contacts;
+
+    internal void Step(float dt)
+    {
+        Bodies.SyncFromTransforms(dt, Gravity);
+        contacts.BeginStep();
+        world.Step(dt);
+        contacts.EndStep();
+        Bodies.Flush();
+        Bodies.WriteToTransforms();
+    }
+
+    internal void DeliverContacts() => ContactDelivery.Deliver(contacts.Events);
+
+    internal void SetLayerCollision(int a, int b, bool collide)
+    {
+        Layers.Validate(a);
+        Layers.Validate(b);
+        LayerMatrix.Set(a, b, collide);
+        Bodies.RefreshFilters();
+    }
+
+    internal RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask mask)
+    {
+        Bodies.Flush();
+        return rays.Nearest(world, origin, direction, distance, Filter(mask));
+    }
+
+    internal int RaycastAll(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, LayerMask mask)
+    {
+        Bodies.Flush();
+        return rays.All(world, origin, direction, distance, results, Filter(mask));
+    }
+
+    internal RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance, LayerMask mask)
+    {
+        Bodies.Flush();
+        return shapes.BoxCast(world, origin, size, angle, direction, distance, Filter(mask));
+    }
+
+    internal Collider2D? OverlapPoint(Vector2 point, LayerMask mask)
+    {
+        Bodies.Flush();
+        return shapes.OverlapPoint(world, point, Filter(mask));
+    }
+
+    internal Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, LayerMask mask)
+    {
+        Bodies.Flush();
+        return shapes.FirstOverlapBox(world, center, size, angle, Filter(mask));
+    }
+
+    internal int OverlapBoxAll(Vector2 center, Vector2 size, float angle, Collider2D?[] results, LayerMask mask)
+    {
+        Bodies.Flush();
+        return shapes.OverlapBox(world, center, size, angle, results, Filter(mask));
+    }
+
+    private QueryFilter Filter(LayerMask mask) => new(mask, QueriesHitTriggers);
 }
