@@ -1,0 +1,346 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Hoseline.Platform.Physics;
+
+/// <summary>
+/// Keeps the library's bodies and fixtures in step with the scene. Rigidbodies get a body as soon
+/// as they are enabled; colliders are placed lazily (before the next step or query), so the order in
+/// which an object's components wake does not matter; anything disabled leaves the world at once.
+/// Transforms moved by code teleport their bodies before each step, and simulated positions are
+/// written back after it. Changes that arrive while the world is stepping wait for the step's end.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    /// <summary>Below this area (square metres) a polygon is too thin to simulate and gets no fixture.</summary>
+    private const float MIN_AREA = 1e-6f;
+
+    private readonly World world;
+    private readonly ContactTracker contacts;
+    private readonly LayerCollisionMatrix layers;
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly List<Rigidbody2D> pendingRigidbodies = new();
+    private readonly List<Collider2D> pendingColliders = new();
+    private readonly List<Collider2D> claimed = new();
+    private Vector2[] outline = new Vector2[8];
+
+    public BodyRegistry(World world, ContactTracker contacts, LayerCollisionMatrix layers)
+    {
+        this.world = world;
+        this.contacts = contacts;
+        this.layers = layers;
+    }
+
+    public int BodyCount => bodies.Count;
+
+    /// <summary>The nearest enabled rigidbody on the collider's object or an ancestor.</summary>
+    public static Rigidbody2D? FindRigidbody(Collider2D collider)
+    {
+        for (Transform? t = collider.Transform; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody2D rigidbody && rigidbody.Enabled && !rigidbody.IsDestroyed) return rigidbody;
+            }
+        }
+        return null;
+    }
+
+    public void AddRigidbody(Rigidbody2D rigidbody) => Reconcile(rigidbody);
+
+    public void RemoveRigidbody(Rigidbody2D rigidbody) => Reconcile(rigidbody);
+
+    public void Configure(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Body is not null) Reconcile(rigidbody);
+    }
+
+    public void Teleport(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Body is not null && !world.IsLocked) rigidbody.Body.SyncFromTransform();
+    }
+
+    public float MassOf(Rigidbody2D rigidbody)
+    {
+        Flush();
+        return rigidbody.Body?.Body.Mass ?? 0f;
+    }
+
+    public void RefreshMaterials(Rigidbody2D rigidbody)
+    {
+        if (rigidbody.Body is null) return;
+        List<Collider2D> colliders = rigidbody.Body.Colliders;
+        for (int i = 0; i < colliders.Count; i++) RefreshMaterial(colliders[i]);
+    }
+
+    public void RefreshMaterial(Collider2D collider) => collider.Link.UseMaterial(MaterialOf(collider));
+
+    public void AddCollider(Collider2D collider) => MarkPending(collider);
+
+    public void RemoveCollider(Collider2D collider)
+    {
+        if (world.IsLocked)
+        {
+            MarkPending(collider);
+            return;
+        }
+        Release(collider);
+    }
+
+    public void MarkPending(Collider2D collider)
+    {
+        if (collider.Link.Pending) return;
+        collider.Link.Pending = true;
+        pendingColliders.Add(collider);
+    }
+
+    /// <summary>Applies waiting changes: rigidbodies first, so the colliders they claim find their bodies.</summary>
+    public void Flush()
+    {
+        if (world.IsLocked) return;
+        for (int i = 0; i < pendingRigidbodies.Count; i++) Reconcile(pendingRigidbodies[i]);
+        pendingRigidbodies.Clear();
+        for (int i = 0; i < pendingColliders.Count; i++) Reconcile(pendingColliders[i]);
+        pendingColliders.Clear();
+    }
+
+    /// <summary>Before a step: teleports bodies whose transforms code moved, re-measures their outlines, adds scaled gravity.</summary>
+    public void SyncFromTransforms(float dt, Vector2 gravity)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            PhysicsBody body = bodies[i];
+            bool moved = body.SyncFromTransform();
+            List<Collider2D> colliders = body.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                Collider2D collider = colliders[k];
+                bool ownMove = collider.Transform != body.Transform && collider.Transform.Version != collider.Link.SyncedVersion;
+                if (moved || ownMove) MarkPending(collider);
+            }
+            Rigidbody2D? rigidbody = body.Rigidbody;
+            // Gravity other than the world's own is added by hand: the library only has gravity on or off.
+            if (rigidbody is not null && rigidbody.BodyType == BodyType.Dynamic && rigidbody.GravityScale != 1f)
+            {
+                body.Body.LinearVelocity += (gravity * (rigidbody.GravityScale * dt)).ToAether();
+            }
+        }
+        Flush();
+    }
+
+    /// <summary>After a step: moving bodies carry their transforms along.</summary>
+    public void WriteToTransforms()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].IsMoving) bodies[i].WriteToTransform();
+        }
+    }
+
+    /// <summary>Re-filters every fixture after a change of which layers collide.</summary>
+    public void RefreshFilters()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            List<Collider2D> colliders = bodies[i].Colliders;
+            for (int k = 0; k < colliders.Count; k++) colliders[k].Link.RefreshLayer();
+        }
+    }
+
+    private static PhysicsMaterial? MaterialOf(Collider2D collider) =>
+        collider.Link.Home?.Rigidbody?.SharedMaterial ?? collider.SharedMaterial;
+
+    private static float Area(ReadOnlySpan<Vector2> points)
+    {
+        float twice = 0f;
+        for (int i = 0; i < points.Length; i++)
+        {
+            Vector2 a = points[i];
+            Vector2 b = points[(i + 1) % points.Length];
+            twice += a.X * b.Y - a.Y * b.X;
+        }
+        return MathF.Abs(twice) * 0.5f;
+    }
+
+    private void Reconcile(Rigidbody2D rigidbody)
+    {
+        if (world.IsLocked)
+        {
+            if (!rigidbody.Pending)
+            {
+                rigidbody.Pending = true;
+                pendingRigidbodies.Add(rigidbody);
+            }
+            return;
+        }
+        rigidbody.Pending = false;
+        bool live = rigidbody.IsEnabledLive;
+        if (live && rigidbody.Body is null) CreateBody(rigidbody);
+        else if (!live && rigidbody.Body is not null) DestroyBody(rigidbody);
+        else if (live) ApplySettings(rigidbody);
+    }
+
+    private void CreateBody(Rigidbody2D rigidbody)
+    {
+        Vector2 velocity = rigidbody.Velocity;
+        var body = new PhysicsBody(world, rigidbody.Transform, rigidbody, rigidbody.BodyType);
+        rigidbody.Body = body;
+        Add(body);
+        ApplySettings(rigidbody);
+        rigidbody.Velocity = velocity;
+        // Colliders below this object may have been placed on an ancestor's body or their own.
+        rigidbody.GameObject.GetComponentsInChildren(claimed);
+        for (int i = 0; i < claimed.Count; i++)
+        {
+            if (claimed[i].IsEnabledLive) MarkPending(claimed[i]);
+        }
+        claimed.Clear();
+    }
+
+    private void ApplySettings(Rigidbody2D rigidbody)
+    {
+        Body body = rigidbody.Body!.Body;
+        body.BodyType = rigidbody.BodyType.ToAether();
+        body.FixedRotation = rigidbody.FixedRotation;
+        body.SleepingAllowed = rigidbody.BodyType != BodyType.Dynamic;
+        body.IgnoreGravity = rigidbody.GravityScale != 1f;
+        body.IsBullet = rigidbody.ContinuousCollision;
+        body.IgnoreCCD = !rigidbody.ContinuousCollision;
+        if (rigidbody.BodyType != BodyType.Static) body.Awake = true;
+        RefreshMaterials(rigidbody);
+    }
+
+    private void DestroyBody(Rigidbody2D rigidbody)
+    {
+        PhysicsBody body = rigidbody.Body!;
+        Vector2 velocity = rigidbody.Velocity;
+        List<Collider2D> colliders = body.Colliders;
+        for (int i = colliders.Count - 1; i >= 0; i--)
+        {
+            Collider2D collider = colliders[i];
+            // A collider that stays enabled moves to another body; its overlaps carry over.
+            bool stays = collider.IsEnabledLive;
+            Detach(collider, keepPairs: stays);
+            collider.Link.Home = null;
+            if (stays) MarkPending(collider);
+        }
+        colliders.Clear();
+        Remove(body);
+        rigidbody.Body = null;
+        rigidbody.Velocity = velocity;
+    }
+
+    private void Reconcile(Collider2D collider)
+    {
+        collider.Link.Pending = false;
+        if (collider.IsEnabledLive) Place(collider);
+        else Release(collider);
+    }
+
+    /// <summary>Puts the collider's fixture on the right body with its current outline, rebuilding only what changed.</summary>
+    private void Place(Collider2D collider)
+    {
+        ColliderLink link = collider.Link;
+        PhysicsBody? home = FindRigidbody(collider)?.Body;
+        if (home is null)
+        {
+            if (link.StaticBody is null)
+            {
+                link.StaticBody = new PhysicsBody(world, collider.Transform, null, BodyType.Static);
+                Add(link.StaticBody);
+            }
+            home = link.StaticBody;
+        }
+        home.SyncFromTransform();
+        ReadOnlySpan<Vector2> points = MeasureOutline(collider, home.Frame);
+        if (link.Home == home && link.Matches(points))
+        {
+            link.UseMaterial(MaterialOf(collider));
+            return;
+        }
+        Detach(collider, keepPairs: true);
+        if (link.Home != home)
+        {
+            link.Home?.Colliders.Remove(collider);
+            home.Colliders.Add(collider);
+            link.Home = home;
+        }
+        if (link.StaticBody is not null && link.StaticBody != home)
+        {
+            Remove(link.StaticBody);
+            link.StaticBody = null;
+        }
+        if (!collider.IsChain && Area(points) < MIN_AREA)
+        {
+            contacts.EndSuspended(collider);
+            return;
+        }
+        link.Build(home, points, layers.MaskOf(link.Layer), MaterialOf(collider));
+    }
+
+    /// <summary>The outline in the body's coordinates; also records the transform as measured.</summary>
+    private ReadOnlySpan<Vector2> MeasureOutline(Collider2D collider, BodyFrame frame)
+    {
+        int count = collider.PointCount;
+        if (outline.Length < count) outline = new Vector2[count];
+        Matrix4x4 matrix = collider.Transform.WorldMatrix;
+        for (int i = 0; i < count; i++) outline[i] = frame.ToLocal(Vector2.Transform(collider.GetPoint(i), matrix));
+        collider.Link.SyncedVersion = collider.Transform.Version;
+        return outline.AsSpan(0, count);
+    }
+
+    /// <summary>Takes the collider out of the world: fixture, body membership and its own static body.</summary>
+    private void Release(Collider2D collider)
+    {
+        ColliderLink link = collider.Link;
+        Detach(collider, keepPairs: false);
+        link.Home?.Colliders.Remove(collider);
+        link.Home = null;
+        if (link.StaticBody is not null)
+        {
+            Remove(link.StaticBody);
+            link.StaticBody = null;
+        }
+    }
+
+    /// <summary>
+    /// Removes the fixture. With <paramref name="keepPairs"/> the overlaps it ends are held until
+    /// after the next step, when a rebuilt fixture that still overlaps takes them over silently.
+    /// </summary>
+    private void Detach(Collider2D collider, bool keepPairs)
+    {
+        ColliderLink link = collider.Link;
+        if (link.Fixture is not null)
+        {
+            contacts.Suspending = keepPairs ? collider : null;
+            try
+            {
+                link.Destroy();
+            }
+            finally
+            {
+                contacts.Suspending = null;
+            }
+        }
+        if (!keepPairs) contacts.EndSuspended(collider);
+    }
+
+    private void Add(PhysicsBody body)
+    {
+        body.Index = bodies.Count;
+        bodies.Add(body);
+    }
+
+    private void Remove(PhysicsBody body)
+    {
+        int last = bodies.Count - 1;
+        PhysicsBody moved = bodies[last];
+        bodies[body.Index] = moved;
+        moved.Index = body.Index;
+        bodies.RemoveAt(last);
+        world.Remove(body.Body);
+    }
+}

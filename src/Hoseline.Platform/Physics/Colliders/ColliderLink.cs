@@ -1,0 +1,182 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Hoseline.Platform.Physics;
+
+/// <summary>
+/// The link between a collider and the physics library: the fixture built for it, the body it is on, and the outline,
+/// trigger flag and layer it was built from.
+/// </summary>
+internal sealed class ColliderLink
+{
+    /// <summary>One kilogram per square metre.</summary>
+    private const float DENSITY = 1f;
+
+    /// <summary>Outline points closer than this count as unchanged.</summary>
+    private const float SAME_POINT = 1e-5f;
+
+    private Vector2[] points = new Vector2[4];
+    private int pointCount;
+
+    public ColliderLink(Collider2D owner) => Owner = owner;
+
+    public Collider2D Owner { get; }
+
+    public PhysicsWorld? World { get; private set; }
+
+    public Fixture? Fixture { get; private set; }
+
+    /// <summary>The body the fixture is on.</summary>
+    public PhysicsBody? Home { get; set; }
+
+    /// <summary>The collider's own static body, while no rigidbody claims it.</summary>
+    public PhysicsBody? StaticBody { get; set; }
+
+    /// <summary>The trigger flag the fixture was built with.</summary>
+    public bool IsTrigger { get; private set; }
+
+    public int Layer { get; private set; }
+
+    /// <summary>The collider transform's version when its outline was last measured.</summary>
+    public int SyncedVersion { get; set; }
+
+    public bool Pending { get; set; }
+
+    public bool RebuildRequested { get; set; }
+
+    public PhysicsMaterial? Material { get; private set; }
+
+    public Rigidbody2D? AttachedRigidbody => Home is not null && !Pending ? Home.Rigidbody : BodyRegistry.FindRigidbody(Owner);
+
+    public void Enable(PhysicsWorld world)
+    {
+        World = world;
+        Layer = Owner.GameObject.Layer;
+        world.Bodies.AddCollider(Owner);
+    }
+
+    public void Disable() => World?.Bodies.RemoveCollider(Owner);
+
+    public void OutlineChanged(bool rebuild)
+    {
+        if (World is null || !Owner.IsEnabledLive) return;
+        RebuildRequested |= rebuild;
+        World.Bodies.MarkPending(Owner);
+    }
+
+    public void MaterialChanged()
+    {
+        if (Fixture is not null) World!.Bodies.RefreshMaterial(Owner);
+    }
+
+    public void RefreshLayer()
+    {
+        Layers.Validate(Owner.GameObject.Layer);
+        Layer = Owner.GameObject.Layer;
+        if (Fixture is null) return;
+        Fixture.CollisionCategories = LayerCollisionMatrix.CategoryOf(Layer);
+        Fixture.CollidesWith = World!.LayerMatrix.MaskOf(Layer);
+    }
+
+    /// <summary>Whether the fixture already has this outline, in body coordinates, and the current trigger flag.</summary>
+    public bool Matches(ReadOnlySpan<Vector2> outline)
+    {
+        if (Fixture is null || RebuildRequested || IsTrigger != Owner.IsTrigger || outline.Length != pointCount) return false;
+        ReadOnlySpan<Vector2> built = points.AsSpan(0, pointCount);
+        if (Owner.IsChain) return SameOrder(outline, built) || SameReversed(outline, built);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            if (!Contains(built, outline[i])) return false;
+        }
+        return true;
+    }
+
+    public void Build(PhysicsBody home, ReadOnlySpan<Vector2> outline, Category collidesWith, PhysicsMaterial? material)
+    {
+        var vertices = new Vertices(outline.Length);
+        for (int i = 0; i < outline.Length; i++) vertices.Add(outline[i].ToAether());
+        Shape shape = Owner.IsChain ? new ChainShape(vertices, false) : new PolygonShape(vertices, DENSITY);
+        Fixture fixture = home.Body.CreateFixture(shape);
+        fixture.Tag = Owner;
+        // Filters can only be set once the fixture is on a body.
+        fixture.CollisionCategories = LayerCollisionMatrix.CategoryOf(Layer);
+        fixture.CollidesWith = collidesWith;
+        Fixture = fixture;
+        IsTrigger = Owner.IsTrigger;
+        RebuildRequested = false;
+        if (points.Length < outline.Length) points = new Vector2[outline.Length];
+        outline.CopyTo(points);
+        pointCount = outline.Length;
+        UseMaterial(material);
+    }
+
+    /// <summary>Takes the fixture off its body; touching contacts end during the call.</summary>
+    public void Destroy()
+    {
+        if (Fixture is null) return;
+        Fixture.Body.Remove(Fixture);
+        Fixture = null;
+        Material?.RemoveUser(Owner);
+        Material = null;
+    }
+
+    public void UseMaterial(PhysicsMaterial? material)
+    {
+        if (material != Material)
+        {
+            Material?.RemoveUser(Owner);
+            material?.AddUser(Owner);
+            Material = material;
+        }
+        ApplyMaterialValues();
+    }
+
+    /// <summary>
+    /// Copies the material to the fixture and to its live contacts, which otherwise keep the
+    /// friction and bounce they started with.
+    /// </summary>
+    public void ApplyMaterialValues()
+    {
+        if (Fixture is null) return;
+        Fixture.Friction = Material?.Friction ?? PhysicsMaterial.DEFAULT_FRICTION;
+        Fixture.Restitution = Material?.Bounciness ?? PhysicsMaterial.DEFAULT_BOUNCINESS;
+        for (ContactEdge? edge = Fixture.Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            Contact contact = edge.Contact;
+            if (contact.FixtureA != Fixture && contact.FixtureB != Fixture) continue;
+            contact.ResetFriction();
+            contact.ResetRestitution();
+        }
+    }
+
+    private static bool Contains(ReadOnlySpan<Vector2> set, Vector2 point)
+    {
+        for (int i = 0; i < set.Length; i++)
+        {
+            if (Vector2.DistanceSquared(set[i], point) <= SAME_POINT * SAME_POINT) return true;
+        }
+        return false;
+    }
+
+    private static bool SameOrder(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (Vector2.DistanceSquared(a[i], b[i]) > SAME_POINT * SAME_POINT) return false;
+        }
+        return true;
+    }
+
+    private static bool SameReversed(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (Vector2.DistanceSquared(a[i], b[^(i + 1)]) > SAME_POINT * SAME_POINT) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Hoseline.Platform.Physics;
+
+internal enum ContactEventKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+    CollisionExit,
+}
