@@ -52,7 +52,10 @@ internal sealed class ParticleCollisions
             Collider2D collider = hitColliders[i];
             if (collider.IsDestroyed) continue;
             GameObject target = collider.GameObject;
+            Rigidbody2D? body = collider.AttachedRigidbody;
             DeliverTo(target, emitter);
+            // A wall collider on a child of a crate: the crate's own handlers hear of it too.
+            if (body is not null && !body.IsDestroyed && body.GameObject != target) DeliverTo(body.GameObject, emitter);
         }
         hitColliders.Clear();
     }
