@@ -11,6 +11,7 @@ public static class GameSetup
     public static void Install(Engine engine, AssetStore assets)
     {
         Assets.Store = assets;
+        GameLayers.Define();
         engine.Scenes.SetBuildList(SceneCatalog.Create(assets));
     }
 

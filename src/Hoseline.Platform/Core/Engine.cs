@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Input;
@@ -65,6 +66,9 @@ public sealed class Engine
 
     public Clock Clock { get; }
 
+    /// <summary>What the last frame cost, for the benchmark and diagnostics.</summary>
+    public FrameStats Stats { get; } = new();
+
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
@@ -87,6 +91,7 @@ public sealed class Engine
     public void RunFrame(float unscaledDelta, Action? draw = null)
     {
         current = this;
+        Stats.Reset();
         Clock.BeginFrame(unscaledDelta);
         Ui.ProcessInput();
         StepPhysics();
@@ -150,7 +155,10 @@ public sealed class Engine
             try
             {
                 fixedUpdates.Invoke(callFixedUpdate);
+                long before = Stopwatch.GetTimestamp();
                 Physics.Step(Clock.FIXED_DELTA);
+                Stats.PhysicsTicks += Stopwatch.GetTimestamp() - before;
+                Stats.PhysicsSteps++;
                 Rendering.StepParticleCollisions(Clock.FIXED_DELTA);
                 Physics.DeliverContacts();
             }

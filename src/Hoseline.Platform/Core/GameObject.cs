@@ -181,23 +181,50 @@ public sealed class GameObject
         for (int i = 0; i < components.Count; i++) components[i].Activate();
     }
 
+    /// <summary>
+    /// Brings the whole subtree's active-in-hierarchy flags up to date first, then runs the
+    /// lifecycle of every object whose flag changed, parents before children: a component being
+    /// created or enabled already sees its children as active.
+    /// </summary>
     internal void RefreshHierarchyActive()
     {
-        bool now = activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.activeInHierarchy);
-        if (now == activeInHierarchy) return;
-        activeInHierarchy = now;
-        if (IsLive)
+        List<GameObject> changed = ChangedPool.Count > 0 ? ChangedPool.Pop() : new List<GameObject>();
+        CollectActiveChanges(changed);
+        try
         {
-            if (now)
+            for (int i = 0; i < changed.Count; i++)
             {
-                for (int i = 0; i < components.Count; i++) components[i].Activate();
-            }
-            else
-            {
-                for (int i = 0; i < components.Count; i++) components[i].Deactivate();
+                GameObject node = changed[i];
+                if (!node.IsLive || node.IsDestroyed || node.activeInHierarchy != node.ExpectedActive()) continue;
+                IReadOnlyList<Component> list = node.components;
+                if (node.activeInHierarchy)
+                {
+                    for (int c = 0; c < list.Count && node.activeInHierarchy; c++) node.components[c].Activate();
+                }
+                else
+                {
+                    for (int c = 0; c < list.Count; c++) node.components[c].Deactivate();
+                }
             }
         }
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshHierarchyActive();
+        finally
+        {
+            changed.Clear();
+            ChangedPool.Push(changed);
+        }
+    }
+
+    private static readonly Stack<List<GameObject>> ChangedPool = new();
+
+    private bool ExpectedActive() => activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.activeInHierarchy);
+
+    private void CollectActiveChanges(List<GameObject> changed)
+    {
+        bool now = ExpectedActive();
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        changed.Add(this);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.CollectActiveChanges(changed);
     }
 
     /// <summary>Final destruction: components are disabled and destroyed, children first.</summary>

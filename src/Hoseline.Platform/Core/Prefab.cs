@@ -16,10 +16,13 @@ public sealed class Prefab
 
     public string Name { get; }
 
+    /// <summary>Builds a copy under <paramref name="parent"/>; its components are created together once it is whole.</summary>
     public GameObject Instantiate(Transform parent)
     {
         var root = new GameObject(Name, parent);
+        root.SetActive(false);
         build(root);
+        root.SetActive(true);
         return root;
     }
 }

@@ -72,6 +72,16 @@ public sealed class AssetStore
         return result;
     }
 
+    /// <summary>One data asset of a resource folder by its name (no extension), or null when there is none by that name.</summary>
+    public T? Load<T>(string folder, string name) where T : class
+    {
+        if (name.Length == 0 || name.IndexOfAny(['/', '\\', '.', ':']) >= 0) return null;
+        string file = Path.Combine(Root, "Resources", folder, name + ".json");
+        if (!File.Exists(file)) return null;
+        using FileStream stream = File.OpenRead(file);
+        return JsonSerializer.Deserialize<T>(stream, JSON);
+    }
+
     /// <summary>The sprites named by the data assets (<c>{"Sprite": name}</c>) of one resource folder.</summary>
     public IReadOnlyList<Sprite> LoadAllSprites(string folder) =>
         LoadAll<SpriteAsset>(folder).Select(a => Sprite(a.Sprite)).ToArray();

@@ -56,7 +56,8 @@ internal sealed class GameFixture : IDisposable
     public void StepUntilContent(int buildIndex, int maxFrames = 300)
     {
         Scene? before = ContentScene;
-        Assert.True(Host.StepUntil(() => ContentScene is { } now && now != before && now.BuildIndex == buildIndex && !IsLoadingShown, maxFrames), $"Scene {buildIndex} never came up.");
+        Assert.True(Host.StepUntil(() => ContentScene is { } now && now != before && now.BuildIndex == buildIndex && !IsLoadingShown, maxFrames),
+            $"Scene {buildIndex} never came up. Errors: {string.Join(" | ", Log.Errors)}");
     }
 
     public T Find<T>(Scene? scene = null) where T : Component

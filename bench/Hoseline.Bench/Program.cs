@@ -1,0 +1,3 @@
+using Hoseline.Bench;
+
+return LevelBenchmark.Run(args);

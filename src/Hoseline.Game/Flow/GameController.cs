@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Globalization;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Diagnostics;
+using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Resources;
+using Hoseline.Platform.Routines;
+using Hoseline.Platform.Ui;
+
+namespace Hoseline.Game.Flow;
+
+/// <summary>
+/// The level's controller: owns the paused state (and with it the time scale), respawns the player
+/// after a death or fails the level when the lives are gone, completes the level at the exit with
+/// its star rating, and closes it, committing a completed level's result.
+/// </summary>
+public sealed class GameController : Component
+{
+    public static readonly Color STAR_COLOR = new(1f, 0.92156863f, 0.015686275f, 1f);
+    private const string BACKGROUNDS_FOLDER = "GameBackgrounds";
+
+    internal Player? player;
+    internal GameObject? gameUI;
+    internal GameObject? starsContainer;
+    internal TextLabel? totalVictimsSavedText;
+    internal TextLabel? totalFiresExtinguishedText;
+    internal TextLabel? totalMoneyEarnedText;
+    internal Image? gameBackground;
+
+    private readonly WaitForSeconds delayAfterDeath = new(1f);
+    private bool isPaused;
+    private bool isLevelCompleted;
+    private int starsAmount;
+    private Image[] stars = Array.Empty<Image>();
+
+    public static GameController? Instance { get; private set; }
+
+    public event Action? GamePaused;
+
+    public event Action? GameUnpaused;
+
+    public ListenerList LevelFailed { get; } = new();
+
+    public ListenerList LevelCompleted { get; } = new();
+
+    public Player? Player => player;
+
+    public bool IsLevelCompleted => isLevelCompleted;
+
+    public int StarsAmount => starsAmount;
+
+    public bool IsPaused
+    {
+        get => isPaused;
+        set
+        {
+            if (value != isPaused)
+            {
+                if (value) GamePaused?.Invoke();
+                else GameUnpaused?.Invoke();
+            }
+            isPaused = value;
+            Time.TimeScale = value ? 0f : 1f;
+            gameUI?.SetActive(!value);
+        }
+    }
+
+    /// <summary>Stars for a share of tasks done: round(done / total × 3), halves to even; 0 when there is nothing to do.</summary>
+    public static int ComputeStars(int victimsSaved, int victimsAmount, int firesExtinguished, int firesAmount)
+    {
+        int done = victimsSaved + firesExtinguished;
+        int total = victimsAmount + firesAmount;
+        if (total == 0) return 0;
+        float share = (float)done / (float)total;
+        float scaled = share * 3f;
+        return (int)Math.Round((double)scaled, MidpointRounding.ToEven);
+    }
+
+    public void CompleteLevel()
+    {
+        Player p = RequirePlayer();
+        p.GameObject.SetActive(false);
+        IsPaused = true;
+        SetText(totalVictimsSavedText, Fraction(p.VictimsSaved, p.VictimsAmount));
+        SetText(totalFiresExtinguishedText, Fraction(p.FiresExtinguished, p.FiresAmount));
+        UpdateEarnedMoneyText();
+        starsAmount = ComputeStars(p.VictimsSaved, p.VictimsAmount, p.FiresExtinguished, p.FiresAmount);
+        for (int i = 0; i < starsAmount && i < stars.Length; i++) stars[i].Color = STAR_COLOR;
+        isLevelCompleted = true;
+        LevelCompleted.Invoke();
+    }
+
+    public void FailLevel() => LevelFailed.Invoke();
+
+    /// <summary>Leaves the level for the main menu; a completed level's money and stars are committed first.</summary>
+    public void CloseLevel()
+    {
+        if (isLevelCompleted) GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
+        SceneLoader.ReplaceCurrentScene(1);
+    }
+
+    public void UpdateEarnedMoneyText() => SetText(totalMoneyEarnedText, "+" + RequirePlayer().EarnedMoney.ToString(CultureInfo.InvariantCulture));
+
+    public void PlayerDied()
+    {
+        Player p = RequirePlayer();
+        p.GameObject.SetActive(false);
+        StartRoutine(p.LifesLeft <= 0 ? TryFailLevel() : MovePlayerToCurrentCheckpoint());
+    }
+
+    public IEnumerator TryFailLevel()
+    {
+        yield return delayAfterDeath;
+        IsPaused = true;
+        LevelFailed.Invoke();
+    }
+
+    public IEnumerator MovePlayerToCurrentCheckpoint()
+    {
+        yield return delayAfterDeath;
+        Player p = RequirePlayer();
+        p.MoveToCurrentCheckpoint();
+        p.GameObject.SetActive(true);
+    }
+
+    protected override void OnCreate()
+    {
+        if (!Instance.Exists()) Instance = this;
+        else Log.Warning("More than one instance of GameController!");
+        IsPaused = false;
+        if (starsContainer is not null)
+        {
+            stars = new Image[starsContainer.Transform.ChildCount];
+            for (int i = 0; i < stars.Length; i++) stars[i] = starsContainer.Transform.GetChild(i).GameObject.RequireComponent<Image>();
+        }
+        if (gameBackground is not null && Assets.IsSet)
+        {
+            IReadOnlyList<Sprite> backgrounds = Assets.Store.LoadAllSprites(BACKGROUNDS_FOLDER);
+            if (backgrounds.Count > 0) gameBackground.Sprite = backgrounds[Engine.Current.Random.Range(0, backgrounds.Count)];
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (player is not null) player.Died += PlayerDied;
+    }
+
+    protected override void OnDisable()
+    {
+        if (player is not null) player.Died -= PlayerDied;
+        IsPaused = false;
+    }
+
+    private Player RequirePlayer() => player ?? throw new InvalidOperationException("The level controller has no player.");
+
+    private static string Fraction(int count, int total) =>
+        string.Create(CultureInfo.InvariantCulture, $"{count}/{total}");
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}

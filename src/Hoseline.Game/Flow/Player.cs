@@ -1,0 +1,176 @@
+using System.Globalization;
+using Hoseline.Game.Hazards;
+using Hoseline.Game.Ui;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Physics;
+using Hoseline.Platform.Rendering.Particles;
+using Hoseline.Platform.Ui;
+
+namespace Hoseline.Game.Flow;
+
+/// <summary>
+/// The level's counters on the player character: lives, money earned here, victims saved and fires
+/// put out, shown on the in-level labels. Handles the character's pickups and deadly contacts and
+/// moves it to the current checkpoint.
+/// </summary>
+public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandler
+{
+    internal bool moveToCurrentCheckpointOnAwake = true;
+    internal ParticleSystem? bloodEffect;
+    internal TextLabel? lifesLeftText;
+    internal TextLabel? earnedMoneyText;
+    internal TextLabel? victimsSavedText;
+    internal TextLabel? firesExtinguishedText;
+
+    private int lifesLeft;
+    private int earnedMoney;
+    private int victimsSaved;
+    private int firesExtinguished;
+    private Checkpoint? currentCheckpoint;
+
+    public event Action? Died;
+
+    public event Action? KeyCollected;
+
+    public event Action? VictimSaved;
+
+    public int VictimsAmount { get; private set; }
+
+    public int FiresAmount { get; private set; }
+
+    public int LifesLeft
+    {
+        get => lifesLeft;
+        set
+        {
+            lifesLeft = value;
+            SetText(lifesLeftText, value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Money earned in this level; its label shows the whole balance including it.</summary>
+    public int EarnedMoney
+    {
+        get => earnedMoney;
+        set
+        {
+            earnedMoney = value;
+            SetText(earnedMoneyText, (value + GameManager.PlayerBalance).ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public int VictimsSaved
+    {
+        get => victimsSaved;
+        private set
+        {
+            victimsSaved = value;
+            SetText(victimsSavedText, Fraction(value, VictimsAmount));
+        }
+    }
+
+    public int FiresExtinguished
+    {
+        get => firesExtinguished;
+        private set
+        {
+            firesExtinguished = value;
+            SetText(firesExtinguishedText, Fraction(value, FiresAmount));
+        }
+    }
+
+    public Checkpoint? CurrentCheckpoint
+    {
+        get => currentCheckpoint;
+        set
+        {
+            if (value == currentCheckpoint) return;
+            if (currentCheckpoint is not null) currentCheckpoint.IsActive = false;
+            currentCheckpoint = value;
+            value?.Activate();
+        }
+    }
+
+    /// <summary>Takes a life, unless the character is hidden already.</summary>
+    public void Die()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        if (bloodEffect is not null)
+        {
+            bloodEffect.Transform.Position = Transform.Position;
+            bloodEffect.Play();
+        }
+        LifesLeft--;
+        Died?.Invoke();
+    }
+
+    public void MoveToCurrentCheckpoint()
+    {
+        if (currentCheckpoint is not null) Transform.Position = currentCheckpoint.Transform.Position;
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        GameObject touched = other.GameObject;
+        switch (touched.Tag)
+        {
+            case Tags.VICTIM:
+                GameObject.Destroy(touched);
+                EarnedMoney += GameManager.VICTIM_SAVED_REWARD;
+                VictimsSaved++;
+                VictimSaved?.Invoke();
+                break;
+            case Tags.FINISH:
+                GameController.Instance?.CompleteLevel();
+                break;
+            case Tags.DEATH_ZONE:
+                Die();
+                break;
+            case Tags.KEY:
+                GameObject.Destroy(touched);
+                KeyCollected?.Invoke();
+                break;
+        }
+    }
+
+    public void OnParticleHit(GameObject emitter)
+    {
+        if (emitter.CompareTag(Tags.DEATH_ZONE)) Die();
+    }
+
+    protected override void OnCreate()
+    {
+        Platform.Scenes.Scene scene = GameObject.Scene;
+        VictimsAmount = scene.FindWithTag(Tags.VICTIMS_CONTAINER)?.Transform.ChildCount ?? 0;
+        FiresAmount = scene.FindWithTag(Tags.FIRES_CONTAINER)?.Transform.ChildCount ?? 0;
+        LifesLeft = PlayerSkinInitializer.CurrentPlayerSkin?.LifesAmount
+            ?? throw new InvalidOperationException("The player was created before its skin was chosen.");
+        EarnedMoney = 0;
+        VictimsSaved = 0;
+        FiresExtinguished = 0;
+        GameObject? checkpoints = scene.FindWithTag(Tags.CHECKPOINTS_CONTAINER);
+        if (checkpoints is { Transform.ChildCount: > 0 })
+        {
+            currentCheckpoint = checkpoints.Transform.GetChild(0).GameObject.GetComponent<Checkpoint>();
+            if (currentCheckpoint is not null) currentCheckpoint.IsActive = true;
+        }
+        if (moveToCurrentCheckpointOnAwake) MoveToCurrentCheckpoint();
+    }
+
+    protected override void OnEnable() => Fire.Extinguished += FireExtinguished;
+
+    protected override void OnDisable() => Fire.Extinguished -= FireExtinguished;
+
+    private void FireExtinguished()
+    {
+        EarnedMoney += GameManager.FIRE_EXTINGUISHED_REWARD;
+        FiresExtinguished++;
+    }
+
+    private static string Fraction(int count, int total) => string.Create(CultureInfo.InvariantCulture, $"{count}/{total}");
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}

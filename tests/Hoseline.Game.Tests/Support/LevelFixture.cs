@@ -1,0 +1,48 @@
+using System.Numerics;
+using Hoseline.Game.Content.Levels;
+using Hoseline.Game.Content.Maps;
+using Hoseline.Game.Flow;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Scenes;
+
+namespace Hoseline.Game.Tests.Support;
+
+/// <summary>The game with one extra level, built from a tiny map, opened through the menu and the loading screen.</summary>
+internal sealed class LevelFixture : IDisposable
+{
+    public LevelFixture(TinyMap map, bool open = true)
+        : this(map.Json(), open)
+    {
+    }
+
+    public LevelFixture(string mapJson, bool open = true)
+    {
+        List<SceneDefinition> build = GameFixture.ShippedBuildList().Take(3).ToList();
+        build.Add(LevelScene.FromMap("tiny", () => MapReader.Parse(mapJson, "tiny.tmj")));
+        Game = new GameFixture(build);
+        Game.StartToMenu();
+        if (open) Open();
+    }
+
+    public GameFixture Game { get; }
+
+    public HeadlessHost Host => Game.Host;
+
+    public Hoseline.Game.Flow.Player Player => Game.Find<Hoseline.Game.Flow.Player>();
+
+    public GameController Controller => GameController.Instance!;
+
+    public void Open()
+    {
+        ScenesManager.Instance!.LoadScene(3);
+        Game.StepUntilContent(3);
+    }
+
+    public GameObject Named(string name) => Game.FindObject(name);
+
+    /// <summary>Puts the player at a world point (its body's centre), as a teleport.</summary>
+    public void PlacePlayer(Vector2 position) => Player.Transform.Position = new Vector3(position, 0f);
+
+    public void Dispose() => Game.Dispose();
+}
