@@ -2,7 +2,6 @@ using Hoseline.Desktop.Launch;
 using Hoseline.Game.Content;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
-using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources;
 
 namespace Hoseline.Desktop.Hosting;
@@ -42,12 +41,8 @@ internal sealed class GameSession
 
     public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel });
 
-    /// <summary>The program is closing: the game hears it is going to the background, then every scene unloads.</summary>
-    public void Shutdown(bool alreadyPaused)
-    {
-        if (!alreadyPaused) Application.NotifyPaused(true);
-        Engine.Shutdown();
-    }
+    /// <summary>The program is closing: every scene unloads.</summary>
+    public void Shutdown() => Engine.Shutdown();
 
     private static AssetStore OpenAssets()
     {

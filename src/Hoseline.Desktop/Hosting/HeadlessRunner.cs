@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Launch;
 using Hoseline.Platform.Audio;
+using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Hosting;
 
@@ -32,7 +33,9 @@ internal sealed class HeadlessRunner
             if (last) break;
             pacer.Wait();
         }
-        session.Shutdown(alreadyPaused: false);
+        // Going away counts as going to the background, so the game can save.
+        Application.NotifyPaused(true);
+        session.Shutdown();
         return ExitCodes.OK;
     }
 }

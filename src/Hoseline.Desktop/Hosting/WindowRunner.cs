@@ -58,7 +58,8 @@ internal sealed class WindowRunner
                 renderer.PendingScreenshot = options.ScreenshotPath;
                 renderer.DrawFrame();
             }
-            session.Shutdown(alreadyPaused: pause.Step(IsWindowMinimized(), IsWindowFocused(), closing: true) is null);
+            NotePause(closing: true);
+            session.Shutdown();
         }
         finally
         {
@@ -78,10 +79,12 @@ internal sealed class WindowRunner
     private void RunLoop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio)
     {
         var clock = new RunClock(options.ExitAfterSeconds);
-        while (!WindowShouldClose() && !stop.Requested)
+        while (true)
         {
+            bool closing = WindowShouldClose() || stop.Requested;
+            NotePause(closing);
+            if (closing) return;
             bool focused = IsWindowFocused();
-            if (pause.Step(IsWindowMinimized(), focused, closing: false) is bool paused) Application.NotifyPaused(paused);
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             input.Poll(engine, focused);
@@ -92,5 +95,10 @@ internal sealed class WindowRunner
             engine.RunFrame(clock.NextDelta(), renderer.DrawFrame);
             if (last) return;
         }
+    }
+
+    private void NotePause(bool closing)
+    {
+        if (pause.Step(IsWindowMinimized(), IsWindowFocused(), closing) is bool paused) Application.NotifyPaused(paused);
     }
 }

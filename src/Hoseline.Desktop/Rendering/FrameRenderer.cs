@@ -1,6 +1,5 @@
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Rendering;

@@ -6,10 +6,18 @@ namespace Hoseline.Desktop.Rendering;
 /// <summary>Saves what has been drawn this frame; call before the frame ends, while the back buffer still holds it.</summary>
 internal static class ScreenCapture
 {
+    /// <summary>False when the file could not be written.</summary>
     public static bool Save(string path)
     {
-        string? directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        try
+        {
+            string? directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         Image shot = LoadImageFromScreen();
         try
