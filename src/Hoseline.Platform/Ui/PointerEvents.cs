@@ -7,6 +7,9 @@ public sealed class PointerEventData
 {
     internal PointerEventData(int pointerId) => PointerId = pointerId;
 
+    /// <summary>Event data for a stand-in pointer, such as a key that presses an on-screen button.</summary>
+    public static PointerEventData Synthetic(int pointerId) => new(pointerId);
+
     public int PointerId { get; }
 
     /// <summary>Screen pixels, y down.</summary>

@@ -116,7 +116,7 @@ internal sealed class LevelBuilder
         controller.player = player;
         player.bloodEffect = BuildBloodEffect();
 
-        LevelInterface ui = LevelInterface.Build(scene, controller, player, scenes);
+        LevelInterface ui = LevelInterface.Build(scene, controller, player, scenes, camera);
         if (instructions is not null) ui.AddInstructions(instructions);
 
         CameraFollow follow = camera.GameObject.AddComponent<CameraFollow>();

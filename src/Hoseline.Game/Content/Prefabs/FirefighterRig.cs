@@ -7,8 +7,9 @@ namespace Hoseline.Game.Content.Prefabs;
 
 /// <summary>
 /// The firefighter's rig: six body parts, the tank and two hoses, dressed by the skin initializer.
-/// The root sits at the centre of the character's 0.7 × 1.6 body box; the aim bone is the shoulder
-/// the hose and the near arm turn about.
+/// The root sits at the centre of the character's 0.7 × 1.6 body box. The aim bone, a direct child
+/// of the root, is the shoulder that the drawn hose and the near arm turn about; the nozzle's
+/// spray and its ray start there, so they never begin inside what the hose is pressed against.
 /// </summary>
 internal sealed class FirefighterRig
 {
@@ -27,13 +28,14 @@ internal sealed class FirefighterRig
         Body = Part("Body", Pose.Transform, new Vector2(0f, -0.17f), 4);
         Head = Part("Head", Pose.Transform, new Vector2(0.03f, 0.5f), 5);
         HoseHidden = Part("HoseHidden", Pose.Transform, new Vector2(0.13f, -0.02f), 6);
-        AimBone = new GameObject("AimBone", Pose.Transform);
+        AimBone = new GameObject("AimBone", root.Transform);
         AimBone.Transform.LocalPosition = new Vector3(0.08f, 0.42f, 0f);
         HoseDrawn = Part("HoseDrawn", AimBone.Transform, new Vector2(0.02f, -0.12f), 7);
         RightArm = Part("RightArm", AimBone.Transform, new Vector2(0f, 0f), 8);
-        Nozzle = new GameObject("Nozzle", HoseDrawn.Transform);
-        Nozzle.Transform.LocalPosition = new Vector3(0.64f, 0f, 0f);
     }
+
+    /// <summary>Where the drawn hose ends, in the aim bone's space.</summary>
+    public static readonly Vector2 NOZZLE_TIP = new(0.68f, -0.12f);
 
     public GameObject Root { get; }
 
@@ -58,9 +60,6 @@ internal sealed class FirefighterRig
     public SpriteRenderer HoseDrawn { get; }
 
     public GameObject AimBone { get; }
-
-    /// <summary>The tip of the drawn hose, where the spray leaves.</summary>
-    public GameObject Nozzle { get; }
 
     /// <summary>Builds the rig under <paramref name="root"/> and wires a skin initializer that dresses it when created.</summary>
     public static FirefighterRig Build(GameObject root)

@@ -19,7 +19,9 @@ internal static class MainMenuScene
     private static void Build(Scene scene, object? prepared)
     {
         CameraFactory.Create(scene, BACKGROUND);
-        ScenesManager scenes = scene.CreateObject("ScenesManager").AddComponent<ScenesManager>();
+        GameObject managers = scene.CreateObject("ScenesManager");
+        ScenesManager scenes = managers.AddComponent<ScenesManager>();
+        managers.AddComponent<LaunchShortcut>();
         GameObject canvas = UiFactory.Canvas(scene, "Menu Canvas");
         UiFactory.Image(UiFactory.Stretched(canvas.Transform, "Background"), "bg_city");
         UiFactory.Image(UiFactory.Element(canvas.Transform, "Logo", UiFactory.TOP, new Vector2(0f, 90f), new Vector2(1024f, 320f)), "ui_logo");
@@ -27,9 +29,10 @@ internal static class MainMenuScene
         Button play = UiFactory.TextButton(canvas.Transform, "Play", "Play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(520f, 140f), fontSize: 64f);
         play.OnClick.AddListener(() => scenes.LoadScene(GameManager.Instance?.FirstLevelBuildIndex ?? 3));
 
-        GameObject balance = UiFactory.Element(canvas.Transform, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(360f, 90f));
-        UiFactory.Image(UiFactory.Element(balance.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(72f, 72f)), "ui_coin");
-        TextLabel amount = UiFactory.Label(UiFactory.Stretched(balance.Transform, "Amount"), string.Empty, 56f, alignment: new Vector2(1f, 0.5f));
+        GameObject balance = UiFactory.Element(canvas.Transform, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
+        UiFactory.Image(balance, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
+        UiFactory.Image(UiFactory.Element(balance.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f)), "ui_coin");
+        TextLabel amount = UiFactory.Label(UiFactory.Stretched(balance.Transform, "Amount", 20f), string.Empty, 52f, alignment: new Vector2(1f, 0.5f));
         balance.AddComponent<BalanceLabel>().label = amount;
 
         GameObject notice = UiFactory.Element(canvas.Transform, "Load Error", UiFactory.BOTTOM, new Vector2(0f, -60f), new Vector2(1700f, 140f));

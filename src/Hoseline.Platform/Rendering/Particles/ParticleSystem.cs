@@ -111,6 +111,9 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     /// <summary>Emission direction in the emitter's own space, turned by its world rotation at each birth.</summary>
     public Vector2 Direction { get; set; } = Vector2.UnitY;
 
+    /// <summary>Where particles are born, in the emitter's local space (a nozzle's tip away from its pivot).</summary>
+    public Vector2 ShapeOffset { get; set; }
+
     /// <summary>Full width in degrees of the cone of directions around <see cref="Direction"/>.</summary>
     public float Angle { get; set; }
 
@@ -394,7 +397,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
         int room = particles.Length - count;
         if (amount > room) amount = room;
         if (amount <= 0) return;
-        Vector3 origin3 = Transform.Position;
+        Vector3 origin3 = ShapeOffset == Vector2.Zero ? Transform.Position : Transform.TransformPoint(new Vector3(ShapeOffset, 0f));
         Vector2 origin = new(origin3.X, origin3.Y);
         for (int i = 0; i < amount; i++)
         {
