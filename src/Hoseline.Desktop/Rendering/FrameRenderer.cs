@@ -44,8 +44,9 @@ internal sealed class FrameRenderer : IDisposable
         Camera? camera = engine.Rendering.MainCamera;
         ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));
         batch.Begin(engine.Screen.Width, engine.Screen.Height);
+        ui.Draw(engine, atlas, fonts, batch, backdrops: true);
         world.Draw(engine, atlas, batch);
-        ui.Draw(engine, atlas, fonts, batch);
+        ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();
         if (PendingScreenshot is { } path)
         {

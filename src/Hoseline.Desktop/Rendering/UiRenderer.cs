@@ -5,19 +5,24 @@ using Image = Hoseline.Platform.Ui.Image;
 
 namespace Hoseline.Desktop.Rendering;
 
-/// <summary>The interface, back to front: images and labels, each turned about its pivot by its own z rotation.</summary>
+/// <summary>
+/// The interface, back to front: images and labels, each turned about its pivot by its own z
+/// rotation. Canvases with a negative sort order are backdrops, drawn behind the world.
+/// </summary>
 internal sealed class UiRenderer
 {
     private const float SHADOW_ALPHA = 0.6f;
 
-    public void Draw(Engine engine, AtlasTexture atlas, UiFonts fonts, IQuadSink sink)
+    public void Draw(Engine engine, AtlasTexture atlas, UiFonts fonts, IQuadSink sink, bool backdrops)
     {
         IReadOnlyList<Graphic> graphics = engine.Ui.DrawList;
         for (int i = 0; i < graphics.Count; i++)
         {
             Graphic graphic = graphics[i];
             if (!graphic.IsActiveAndEnabled) continue;
-            float scale = graphic.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+            Canvas? canvas = graphic.GetComponentInParent<Canvas>();
+            if ((canvas is { SortOrder: < 0 }) != backdrops) continue;
+            float scale = canvas?.ScaleFactor ?? 1f;
             RectTransform layout = graphic.Rect;
             Rect rect = layout.ScreenRect;
             ScreenRotation rotation = default;
