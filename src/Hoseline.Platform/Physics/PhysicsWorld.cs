@@ -41,8 +41,6 @@ public sealed class PhysicsWorld
 
     internal LayerCollisionMatrix LayerMatrix { get; } = new();
 
-    internal ContactTracker Contacts => contacts;
-
     internal void Step(float dt)
     {
         Bodies.SyncFromTransforms(dt, Gravity);

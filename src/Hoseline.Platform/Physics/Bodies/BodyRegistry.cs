@@ -33,8 +33,6 @@ internal sealed class BodyRegistry
         this.layers = layers;
     }
 
-    public int BodyCount => bodies.Count;
-
     /// <summary>The nearest enabled rigidbody on the collider's object or an ancestor.</summary>
     public static Rigidbody2D? FindRigidbody(Collider2D collider)
     {
@@ -63,10 +61,13 @@ internal sealed class BodyRegistry
         if (rigidbody.Body is not null && !world.IsLocked) rigidbody.Body.SyncFromTransform();
     }
 
-    public float MassOf(Rigidbody2D rigidbody)
+    public float MassOf(Rigidbody2D rigidbody) => Settled(rigidbody)?.Mass ?? 0f;
+
+    /// <summary>The rigidbody's library body with every waiting collider on it, so its mass is right.</summary>
+    public Body? Settled(Rigidbody2D rigidbody)
     {
         Flush();
-        return rigidbody.Body?.Body.Mass ?? 0f;
+        return rigidbody.Body?.Body;
     }
 
     public void RefreshMaterials(Rigidbody2D rigidbody)

@@ -104,7 +104,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Kilograms, from the area of its colliders at one kilogram per square metre; 0 unless dynamic.</summary>
+    /// <summary>Kilograms: one per square metre of its solid colliders (triggers weigh nothing); 0 unless dynamic.</summary>
     public float Mass => myWorld?.Bodies.MassOf(this) ?? 0f;
 
     internal PhysicsBody? Body { get; set; }
@@ -112,10 +112,10 @@ public sealed class Rigidbody2D : Component
     internal bool Pending { get; set; }
 
     /// <summary>Adds a force (newtons) for the next physics step; ignored while the body is out of the world.</summary>
-    public void AddForce(Vector2 force) => Body?.Body.ApplyForce(force.ToAether());
+    public void AddForce(Vector2 force) => myWorld?.Bodies.Settled(this)?.ApplyForce(force.ToAether());
 
     /// <summary>Changes the velocity at once by impulse / mass; ignored while the body is out of the world.</summary>
-    public void AddImpulse(Vector2 impulse) => Body?.Body.ApplyLinearImpulse(impulse.ToAether());
+    public void AddImpulse(Vector2 impulse) => myWorld?.Bodies.Settled(this)?.ApplyLinearImpulse(impulse.ToAether());
 
     protected override void OnEnable()
     {

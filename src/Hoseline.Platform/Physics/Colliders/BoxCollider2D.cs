@@ -15,7 +15,7 @@ public sealed class BoxCollider2D : Collider2D
         {
             if (!(value.X > 0f && value.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A box needs a positive width and height.");
             size = value;
-            Link.OutlineChanged(rebuild: false);
+            Link.OutlineChanged();
         }
     }
 

@@ -26,7 +26,7 @@ public abstract class Collider2D : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            Link.OutlineChanged(rebuild: true);
+            Link.OutlineChanged();
         }
     }
 
@@ -37,7 +37,7 @@ public abstract class Collider2D : Component
         set
         {
             offset = value;
-            Link.OutlineChanged(rebuild: false);
+            Link.OutlineChanged();
         }
     }
 

@@ -13,7 +13,7 @@ namespace Hoseline.Platform.Physics;
 /// </summary>
 internal sealed class ColliderLink
 {
-    /// <summary>One kilogram per square metre.</summary>
+    /// <summary>One kilogram per square metre; triggers weigh nothing.</summary>
     private const float DENSITY = 1f;
 
     /// <summary>Outline points closer than this count as unchanged.</summary>
@@ -46,14 +46,13 @@ internal sealed class ColliderLink
 
     public bool Pending { get; set; }
 
-    public bool RebuildRequested { get; set; }
-
     public PhysicsMaterial? Material { get; private set; }
 
     public Rigidbody2D? AttachedRigidbody => Home is not null && !Pending ? Home.Rigidbody : BodyRegistry.FindRigidbody(Owner);
 
     public void Enable(PhysicsWorld world)
     {
+        Layers.Validate(Owner.GameObject.Layer);
         World = world;
         Layer = Owner.GameObject.Layer;
         world.Bodies.AddCollider(Owner);
@@ -61,10 +60,9 @@ internal sealed class ColliderLink
 
     public void Disable() => World?.Bodies.RemoveCollider(Owner);
 
-    public void OutlineChanged(bool rebuild)
+    public void OutlineChanged()
     {
         if (World is null || !Owner.IsEnabledLive) return;
-        RebuildRequested |= rebuild;
         World.Bodies.MarkPending(Owner);
     }
 
@@ -85,7 +83,7 @@ internal sealed class ColliderLink
     /// <summary>Whether the fixture already has this outline, in body coordinates, and the current trigger flag.</summary>
     public bool Matches(ReadOnlySpan<Vector2> outline)
     {
-        if (Fixture is null || RebuildRequested || IsTrigger != Owner.IsTrigger || outline.Length != pointCount) return false;
+        if (Fixture is null || IsTrigger != Owner.IsTrigger || outline.Length != pointCount) return false;
         ReadOnlySpan<Vector2> built = points.AsSpan(0, pointCount);
         if (Owner.IsChain) return SameOrder(outline, built) || SameReversed(outline, built);
         for (int i = 0; i < outline.Length; i++)
@@ -99,7 +97,7 @@ internal sealed class ColliderLink
     {
         var vertices = new Vertices(outline.Length);
         for (int i = 0; i < outline.Length; i++) vertices.Add(outline[i].ToAether());
-        Shape shape = Owner.IsChain ? new ChainShape(vertices, false) : new PolygonShape(vertices, DENSITY);
+        Shape shape = Owner.IsChain ? new ChainShape(vertices, false) : new PolygonShape(vertices, Owner.IsTrigger ? 0f : DENSITY);
         Fixture fixture = home.Body.CreateFixture(shape);
         fixture.Tag = Owner;
         // Filters can only be set once the fixture is on a body.
@@ -107,7 +105,6 @@ internal sealed class ColliderLink
         fixture.CollidesWith = collidesWith;
         Fixture = fixture;
         IsTrigger = Owner.IsTrigger;
-        RebuildRequested = false;
         if (points.Length < outline.Length) points = new Vector2[outline.Length];
         outline.CopyTo(points);
         pointCount = outline.Length;

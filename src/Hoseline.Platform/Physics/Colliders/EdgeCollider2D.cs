@@ -22,7 +22,7 @@ public sealed class EdgeCollider2D : Collider2D
                 if (Vector2.DistanceSquared(copy[i - 1], copy[i]) < MIN_SEGMENT * MIN_SEGMENT) throw new ArgumentException($"Points {i - 1} and {i} are closer than {MIN_SEGMENT} m.", nameof(value));
             }
             points = copy;
-            Link.OutlineChanged(rebuild: false);
+            Link.OutlineChanged();
         }
     }
 

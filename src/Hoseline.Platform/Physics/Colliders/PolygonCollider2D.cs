@@ -18,7 +18,7 @@ public sealed class PolygonCollider2D : Collider2D
             if (copy.Length is < 3 or > MAX_POINTS) throw new ArgumentException($"A polygon needs 3 to {MAX_POINTS} points; got {copy.Length}.", nameof(value));
             if (!IsConvex(copy)) throw new ArgumentException("A polygon must be convex and have an area.", nameof(value));
             points = copy;
-            Link.OutlineChanged(rebuild: false);
+            Link.OutlineChanged();
         }
     }
 

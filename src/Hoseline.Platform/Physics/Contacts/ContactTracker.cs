@@ -24,8 +24,6 @@ internal sealed class ContactTracker
     /// <summary>The collider whose fixture is being rebuilt: the overlaps it ends now are held, not exited.</summary>
     public Collider2D? Suspending { get; set; }
 
-    public int PairCount => pairs.Count;
-
     public bool Begin(Contact contact)
     {
         var a = (Collider2D)contact.FixtureA.Tag;
