@@ -58,6 +58,8 @@ internal sealed unsafe class UiFont : IDisposable
         codepoints.Add(0x2014);
         codepoints.Add(0x2019);
         codepoints.Add(0x2026);
+        // The control hints name the arrow keys by their arrows.
+        for (int c = 0x2190; c <= 0x2193; c++) codepoints.Add(c);
         return codepoints.ToArray();
     }
 }
