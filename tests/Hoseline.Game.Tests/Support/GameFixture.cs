@@ -88,6 +88,6 @@ internal sealed class GameFixture : IDisposable
         ShopManager.UsingItemIndex = 0;
         SceneLoader.LastLoadError = null;
         PlayerSkinInitializer.CurrentPlayerSkin = null;
-        Character.InputManager.Reset();
+        Hoseline.Game.Character.InputManager.Reset();
     }
 }

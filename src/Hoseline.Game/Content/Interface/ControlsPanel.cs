@@ -16,7 +16,7 @@ internal static class ControlsPanel
 {
     private static readonly Color BUTTON = new(0.16f, 0.15f, 0.2f, 0.55f);
 
-    public static void Build(Transform gameUi, Camera camera)
+    public static void Build(Transform gameUi, Camera camera, InputManager input)
     {
         GameObject surface = UiFactory.Stretched(gameUi, "Playing Surface");
         UiFactory.Image(surface, null, Color.Clear, raycastTarget: true);
@@ -29,7 +29,6 @@ internal static class ControlsPanel
         GameButton open = Button(gameUi, "Open", "ui_open", UiFactory.BOTTOM_RIGHT, new Vector2(-270f, -40f), [Key.E, Key.GamepadWest], Vector2.Zero);
         open.GameObject.SetActive(false);
 
-        InputManager input = gameUi.GameObject.AddComponent<InputManager>();
         input.moveLeftButton = left;
         input.moveRightButton = right;
         input.jumpButton = jump;

@@ -26,13 +26,13 @@ internal sealed class LevelInterface
     /// <summary>The in-level interface that pausing hides; the on-screen controls go here too.</summary>
     public GameObject GameUi { get; private set; } = null!;
 
-    public static LevelInterface Build(Scene scene, GameController controller, Player player, ScenesManager scenes, Camera camera)
+    public static LevelInterface Build(Scene scene, GameController controller, Player player, ScenesManager scenes, Camera camera, Character.InputManager input)
     {
         var ui = new LevelInterface(UiFactory.Canvas(scene, "Level Canvas", sortOrder: 10));
         Transform root = ui.Canvas.Transform;
 
         ui.GameUi = UiFactory.Stretched(root, "Game UI");
-        ControlsPanel.Build(ui.GameUi.Transform, camera);
+        ControlsPanel.Build(ui.GameUi.Transform, camera, input);
         GameObject hud = UiFactory.Element(ui.GameUi.Transform, "Counters", UiFactory.TOP_LEFT, new Vector2(30f, 24f), new Vector2(1140f, 100f));
         UiFactory.Image(hud, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
         player.lifesLeftText = Counter(hud.Transform, "Lives Counter", "ui_heart", 0);

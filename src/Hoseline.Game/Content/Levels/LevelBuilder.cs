@@ -48,6 +48,8 @@ internal sealed class LevelBuilder
         Image background = UiFactory.Image(UiFactory.Stretched(backgroundCanvas.Transform, "Background"), null);
 
         GameController controller = scene.CreateObject("GameController").AddComponent<GameController>();
+        // Before the character, so that a press reaches the controller in the frame it happens.
+        InputManager input = scene.CreateObject("Input").AddComponent<InputManager>();
         controller.gameBackground = background;
 
         new LevelGeometry(scene, map, coords).Build();
@@ -116,7 +118,7 @@ internal sealed class LevelBuilder
         controller.player = player;
         player.bloodEffect = BuildBloodEffect();
 
-        LevelInterface ui = LevelInterface.Build(scene, controller, player, scenes, camera);
+        LevelInterface ui = LevelInterface.Build(scene, controller, player, scenes, camera, input);
         if (instructions is not null) ui.AddInstructions(instructions);
 
         CameraFollow follow = camera.GameObject.AddComponent<CameraFollow>();

@@ -17,7 +17,8 @@ internal static class ZonePrefabs
         PickupPrefabs.Trigger(root, size, Vector2.Zero);
         float floor = -size.Y / 2f;
         SpriteRenderer post = Decoration(root, "Post", "checkpoint_post", new Vector2(0f, floor), 10);
-        SpriteRenderer sign = Decoration(root, "Sign", "checkpoint_sign", new Vector2(0f, floor + 1.1f), 11);
+        post.Transform.LocalScale = new Vector3(1f, 2.2f, 1f);
+        SpriteRenderer sign = Decoration(root, "Sign", "checkpoint_sign", new Vector2(0f, floor + 2.35f), 11);
         post.Color = new Color(0.6f, 0.6f, 0.62f);
         Checkpoint checkpoint = root.AddComponent<Checkpoint>();
         checkpoint.exitSign = sign;
