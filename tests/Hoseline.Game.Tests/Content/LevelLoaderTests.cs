@@ -47,7 +47,7 @@ public sealed class LevelLoaderTests
     }
 
     [Fact]
-    public void TileCellsBecomeFewCollidersOfTheirShapes()
+    public void SolidCellsBecomeOneOutlineWithTheirSlopesAndShelvesAreBoxes()
     {
         var map = new TinyMap(width: 20, height: 8, floorHeight: 2).WithStartAndExit();
         map.SetTile(6, 2, 6).SetTile(7, 2, 1).SetTile(7, 3, 6);
@@ -55,16 +55,28 @@ public sealed class LevelLoaderTests
         map.SetTile(10, 2, 7);
         using var level = new LevelFixture(map);
         var ground = level.Named("Ground");
+        var chains = new List<EdgeCollider2D>();
         var boxes = new List<BoxCollider2D>();
-        var polygons = new List<PolygonCollider2D>();
+        ground.GetComponentsInChildren(chains);
         ground.GetComponentsInChildren(boxes);
-        ground.GetComponentsInChildren(polygons);
 
-        Assert.Contains(boxes, b => b.Size == new System.Numerics.Vector2(20f, 2f));
-        Assert.Contains(boxes, b => b.Size.X == 3f && Math.Abs(b.Size.Y - 20f / 64f) < 1e-4f);
-        Assert.Contains(boxes, b => b.Size == new System.Numerics.Vector2(1f, 1f));
-        Assert.Equal(3, polygons.Count);
-        Assert.All(boxes.Concat<Collider2D>(polygons), c => Assert.Equal(Hoseline.Game.Content.GameLayers.GROUND, c.GameObject.Layer));
+        Assert.Single(chains);
+        Assert.All(chains, c => Assert.Equal(Hoseline.Game.Content.GameLayers.GROUND, c.GameObject.Layer));
+        BoxCollider2D shelf = Assert.Single(boxes);
+        Assert.Equal(3f, shelf.Size.X);
+        Assert.Equal(20f / 64f, shelf.Size.Y, 4);
+
+        var down = -System.Numerics.Vector2.UnitY;
+        RaycastHit2D floor = Physics2D.Raycast(new(3f, 6f), down, 10f, LayerMask.Everything);
+        RaycastHit2D slope = Physics2D.Raycast(new(6.5f, 6f), down, 10f, LayerMask.Everything);
+        RaycastHit2D step = Physics2D.Raycast(new(7.5f, 6f), down, 10f, LayerMask.Everything);
+        RaycastHit2D downhill = Physics2D.Raycast(new(10.5f, 6f), down, 10f, LayerMask.Everything);
+        Assert.Equal(2f, floor.Point.Y, 3);
+        Assert.Equal(2.5f, slope.Point.Y, 3);
+        Assert.Equal(new System.Numerics.Vector2(-1f, 1f) / MathF.Sqrt(2f), slope.Normal);
+        Assert.Equal(3.5f, step.Point.Y, 3);
+        Assert.Equal(2.5f, downhill.Point.Y, 3);
+        Assert.True(downhill.Normal.X > 0.7f);
     }
 
     [Fact]

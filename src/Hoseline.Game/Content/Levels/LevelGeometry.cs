@@ -10,8 +10,8 @@ namespace Hoseline.Game.Content.Levels;
 
 /// <summary>
 /// Builds a map's tile layers: runs of equal tiles become one tiled sprite, and the solid cells of
-/// "Ground" and "Ledges" become as few colliders as possible (box cells merged into rectangles,
-/// so the firefighter slides along floors without catching on seams; slopes one triangle a cell).
+/// "Ground" and "Ledges" become the edge chains of their common outline, so the firefighter runs
+/// over cell seams, onto slopes and from one layer's ground to the other's without catching.
 /// </summary>
 internal sealed class LevelGeometry
 {
@@ -30,6 +30,8 @@ internal sealed class LevelGeometry
 
     public void Build()
     {
+        var outline = new SolidOutline();
+        GameObject? solids = null;
         foreach (TileLayer layer in map.TileLayers)
         {
             (int? physicsLayer, int sorting) = layer.Name switch
@@ -41,7 +43,16 @@ internal sealed class LevelGeometry
             };
             GameObject root = scene.CreateObject(layer.Name);
             if (layer.Visible) BuildVisuals(root, layer, sorting);
-            if (physicsLayer is int physics) BuildColliders(root, layer, physics);
+            if (physicsLayer is not int physics) continue;
+            solids ??= root;
+            AddCells(outline, root, layer, physics);
+        }
+        if (solids is null) return;
+        foreach ((int layer, List<Vector2> points) in outline.Chains())
+        {
+            var chain = new GameObject("Surface", solids.Transform);
+            chain.Layer = layer;
+            chain.AddComponent<EdgeCollider2D>().Points = points;
         }
     }
 
@@ -75,66 +86,27 @@ internal sealed class LevelGeometry
         }
     }
 
-    private void BuildColliders(GameObject root, TileLayer layer, int physicsLayer)
+    /// <summary>Solid cells join the shared outline; shelf tiles become thin boxes of their own.</summary>
+    private void AddCells(SolidOutline outline, GameObject root, TileLayer layer, int physicsLayer)
     {
-        var solid = new bool[layer.Width * layer.Height];
         for (int row = 0; row < layer.Height; row++)
         {
             for (int column = 0; column < layer.Width; column++)
             {
-                uint gid = layer.Gids[row * layer.Width + column];
-                if (gid == 0) continue;
-                switch (ShapeOf(gid))
+                string? shape = ShapeAt(layer, column, row);
+                if (shape is null) continue;
+                Vector2 centre = coords.CellCentre(column, row);
+                SolidOutline.Cell cell = shape switch
                 {
-                    case "box":
-                        solid[row * layer.Width + column] = true;
-                        break;
-                    case "slope_up":
-                        Slope(root, physicsLayer, column, row, rising: true);
-                        break;
-                    case "slope_down":
-                        Slope(root, physicsLayer, column, row, rising: false);
-                        break;
-                }
+                    "box" => SolidOutline.Cell.Box,
+                    "slope_up" => SolidOutline.Cell.SlopeUp,
+                    "slope_down" => SolidOutline.Cell.SlopeDown,
+                    _ => SolidOutline.Cell.Empty,
+                };
+                if (cell != SolidOutline.Cell.Empty) outline.Add(centre.X - 0.5f, centre.Y - 0.5f, cell, physicsLayer);
             }
             MergePlatforms(root, layer, physicsLayer, row);
         }
-        MergeBoxes(root, layer, physicsLayer, solid);
-    }
-
-    private void MergeBoxes(GameObject root, TileLayer layer, int physicsLayer, bool[] solid)
-    {
-        int width = layer.Width;
-        var used = new bool[solid.Length];
-        for (int row = 0; row < layer.Height; row++)
-        {
-            for (int column = 0; column < width; column++)
-            {
-                int i = row * width + column;
-                if (!solid[i] || used[i]) continue;
-                int end = column;
-                while (end + 1 < width && solid[row * width + end + 1] && !used[row * width + end + 1]) end++;
-                int bottom = row;
-                while (bottom + 1 < layer.Height && RowFree(solid, used, width, bottom + 1, column, end)) bottom++;
-                for (int r = row; r <= bottom; r++)
-                {
-                    for (int c = column; c <= end; c++) used[r * width + c] = true;
-                }
-                Vector2 topLeft = coords.CellCentre(column, row) + new Vector2(-0.5f, 0.5f);
-                Vector2 size = new(end - column + 1, bottom - row + 1);
-                Box(root, physicsLayer, topLeft + new Vector2(size.X / 2f, -size.Y / 2f), size);
-            }
-        }
-    }
-
-    private static bool RowFree(bool[] solid, bool[] used, int width, int row, int from, int to)
-    {
-        for (int c = from; c <= to; c++)
-        {
-            if (!solid[row * width + c] || used[row * width + c]) return false;
-        }
-        if (from > 0 && solid[row * width + from - 1] && !used[row * width + from - 1]) return false;
-        return to + 1 >= width || !solid[row * width + to + 1] || used[row * width + to + 1];
     }
 
     private void MergePlatforms(GameObject root, TileLayer layer, int physicsLayer, int row)
@@ -151,27 +123,11 @@ internal sealed class LevelGeometry
             while (column < layer.Width && ShapeAt(layer, column, row) == "platform") column++;
             Vector2 first = coords.CellCentre(start, row);
             float length = column - start;
-            Box(root, physicsLayer, new Vector2(first.X - 0.5f + length / 2f, first.Y + 0.5f - PLATFORM_THICKNESS / 2f), new Vector2(length, PLATFORM_THICKNESS));
+            var block = new GameObject("Shelf", root.Transform);
+            block.Layer = physicsLayer;
+            block.Transform.Position = new Vector3(first.X - 0.5f + length / 2f, first.Y + 0.5f - PLATFORM_THICKNESS / 2f, 0f);
+            block.AddComponent<BoxCollider2D>().Size = new Vector2(length, PLATFORM_THICKNESS);
         }
-    }
-
-    private void Slope(GameObject root, int physicsLayer, int column, int row, bool rising)
-    {
-        var cell = new GameObject("Slope", root.Transform);
-        cell.Layer = physicsLayer;
-        cell.Transform.Position = new Vector3(coords.CellCentre(column, row), 0f);
-        PolygonCollider2D polygon = cell.AddComponent<PolygonCollider2D>();
-        polygon.Points = rising
-            ? [new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f)]
-            : [new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f)];
-    }
-
-    private static void Box(GameObject root, int physicsLayer, Vector2 centre, Vector2 size)
-    {
-        var block = new GameObject("Solid", root.Transform);
-        block.Layer = physicsLayer;
-        block.Transform.Position = new Vector3(centre, 0f);
-        block.AddComponent<BoxCollider2D>().Size = size;
     }
 
     private string? ShapeAt(TileLayer layer, int column, int row)
