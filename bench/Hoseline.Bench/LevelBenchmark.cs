@@ -2,20 +2,24 @@ using System.Diagnostics;
 using System.Globalization;
 using Hoseline.Game.Content;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources;
+using Hoseline.Platform.Ui;
 
 namespace Hoseline.Bench;
 
 /// <summary>
-/// Plays each level headless for a fixed number of 1/60 s frames under scripted input and prints,
-/// per level, the frame cost (median and 99th percentile), the bytes allocated per frame in steady
-/// play, the physics world step's own median cost, and frame cost over physics cost.
+/// Plays each level headless with the keyboard bot at 1/60 s frames and prints, per level, the
+/// frame cost (median and 99th percentile), the bytes allocated per frame, the physics world
+/// step's own median cost, and frame cost over physics step cost. Only frames of steady play
+/// count: the level running, not paused, and past a short settling time after each (re)start; a
+/// finished level is restarted and the count goes on.
 /// </summary>
 internal static class LevelBenchmark
 {
-    private const int WARM_UP_FRAMES = 600;
+    private const int SETTLE_FRAMES = 120;
     private const float DELTA = 1f / 60f;
 
     public static int Run(string[] args)
@@ -23,8 +27,8 @@ internal static class LevelBenchmark
         int frames = ReadOption(args, "--frames", 10_000);
         int? onlyLevel = args.Contains("--level") ? ReadOption(args, "--level", 3) : null;
         var assets = new AssetStore(AssetStore.Locate());
-        int levelCount = LevelCount(assets);
-        for (int level = 3; level < 3 + levelCount; level++)
+        int lastLevel = LevelCount(assets) + 2;
+        for (int level = 3; level <= lastLevel; level++)
         {
             if (onlyLevel is int only && only != level) continue;
             Console.WriteLine(Measure(assets, level, frames).ToString());
@@ -46,39 +50,71 @@ internal static class LevelBenchmark
         GameSetup.Install(engine, assets);
         GameSetup.Start(engine);
         var host = new HeadlessHost(engine, DELTA);
-        if (!host.StepUntil(() => ScenesManager.Instance is { } m && m.GameObject.Scene.BuildIndex == 1 && engine.Scenes.LoadedSceneCount == 2, 600))
-        {
-            throw new InvalidOperationException("The main menu never came up.");
-        }
+        Require(host.StepUntil(() => ContentIndex(engine) == 1, 600), "The main menu never came up.");
         ScenesManager.Instance!.LoadScene(level);
-        if (!host.StepUntil(() => GameController.Instance is { } c && c.GameObject.Scene.BuildIndex == level && engine.Scenes.LoadedSceneCount == 2, 600))
-        {
-            throw new InvalidOperationException($"Level {level} never came up.");
-        }
-        var driver = new BenchDriver(engine);
-        driver.Begin();
-        for (int i = 0; i < WARM_UP_FRAMES; i++) Frame(engine, driver);
 
+        var bot = new LevelBot(engine);
         var frameTicks = new long[frames];
-        var physicsTicks = new List<long>(frames * 2);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
+        var physicsTicks = new List<long>(frames);
+        long allocated = 0;
+        int counted = 0;
+        int settled = 0;
+        int restarts = 0;
+        while (counted < frames)
         {
+            bool playing = IsPlaying(engine, level);
+            if (!playing) settled = 0;
+            if (ContentIndex(engine) == level && GameController.Instance is { } controller && (controller.IsLevelCompleted || controller.Player is { LifesLeft: <= 0 }))
+            {
+                ScenesManager.Instance!.RestartCurrentScene();
+                restarts++;
+                playing = false;
+                settled = 0;
+            }
+            DismissInstructions(engine, host);
+            bot.BeforeFrame();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            Frame(engine, driver);
-            frameTicks[i] = Stopwatch.GetTimestamp() - start;
+            engine.RunFrame(DELTA);
+            long ticks = Stopwatch.GetTimestamp() - start;
+            long allocation = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (!playing || ++settled <= SETTLE_FRAMES || !IsPlaying(engine, level)) continue;
+            frameTicks[counted++] = ticks;
+            allocated += allocation;
             if (engine.Stats.PhysicsSteps > 0) physicsTicks.Add(engine.Stats.PhysicsTicks / engine.Stats.PhysicsSteps);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         engine.Shutdown();
-        return new LevelResult(level, frames, Micros(Percentile(frameTicks, 0.5)), Micros(Percentile(frameTicks, 0.99)),
-            allocated / (double)frames, Micros(Percentile(physicsTicks.ToArray(), 0.5)));
+        double median = Micros(Percentile(frameTicks, 0.5));
+        double physics = Micros(Percentile(physicsTicks.ToArray(), 0.5));
+        return new LevelResult(level, frames, median, Micros(Percentile(frameTicks, 0.99)), allocated / (double)frames, physics, restarts);
     }
 
-    private static void Frame(Engine engine, BenchDriver driver)
+    private static bool IsPlaying(Engine engine, int level) =>
+        ContentIndex(engine) == level && GameController.Instance is { IsPaused: false } c && c.GameObject.Exists();
+
+    private static int ContentIndex(Engine engine)
     {
-        driver.BeforeFrame();
-        engine.RunFrame(DELTA);
+        if (engine.Scenes.LoadedSceneCount != 2) return -1;
+        return engine.Scenes.GetSceneAt(1).BuildIndex;
+    }
+
+    /// <summary>Clicks the instructions away, as a player would.</summary>
+    private static void DismissInstructions(Engine engine, HeadlessHost host)
+    {
+        if (GameController.Instance is not { IsPaused: true, IsLevelCompleted: false } || engine.Scenes.ActiveScene is not { } scene) return;
+        foreach (GameObject o in scene.Objects)
+        {
+            if (o.Name == "Got It" && o.ActiveInHierarchy)
+            {
+                host.Click(o.RequireComponent<Button>());
+                return;
+            }
+        }
+    }
+
+    private static void Require(bool condition, string message)
+    {
+        if (!condition) throw new InvalidOperationException(message);
     }
 
     private static long Percentile(long[] values, double p)
@@ -97,9 +133,9 @@ internal static class LevelBenchmark
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
     }
 
-    private readonly record struct LevelResult(int Level, int Frames, double MedianUs, double P99Us, double AllocBytesPerFrame, double PhysicsUs)
+    private readonly record struct LevelResult(int Level, int Frames, double MedianUs, double P99Us, double AllocBytesPerFrame, double PhysicsUs, int Restarts)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"level={Level} frames={Frames} median_us={MedianUs:0.0} p99_us={P99Us:0.0} alloc_bytes_per_frame={AllocBytesPerFrame:0.0} physics_us={PhysicsUs:0.0} physics_ratio={(PhysicsUs > 0 ? MedianUs / PhysicsUs : 0):0.00}");
+            $"level={Level} frames={Frames} median_us={MedianUs:0.0} p99_us={P99Us:0.0} alloc_bytes_per_frame={AllocBytesPerFrame:0.0} physics_us={PhysicsUs:0.0} physics_ratio={(PhysicsUs > 0 ? MedianUs / PhysicsUs : 0):0.00} runs={Restarts + 1}");
     }
 }

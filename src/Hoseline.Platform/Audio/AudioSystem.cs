@@ -7,6 +7,7 @@ namespace Hoseline.Platform.Audio;
 public sealed class AudioSystem
 {
     private readonly List<Voice> voices = new();
+    private readonly Stack<Voice> spare = new();
     private int nextId;
     private float listenerVolume = 1f;
 
@@ -28,7 +29,10 @@ public sealed class AudioSystem
     internal int Start(AudioClip clip, float volume, bool loop)
     {
         int id = ++nextId;
-        voices.Add(new Voice(id, clip, loop) { Volume = volume });
+        // Voices are recycled: footsteps and sprays start and stop all through play.
+        Voice voice = spare.Count > 0 ? spare.Pop() : new Voice();
+        voice.Reset(id, clip, loop, volume);
+        voices.Add(voice);
         Backend.Start(id, clip, volume * listenerVolume, loop);
         return id;
     }
@@ -37,6 +41,7 @@ public sealed class AudioSystem
     {
         int index = IndexOf(id);
         if (index < 0) return;
+        spare.Push(voices[index]);
         voices.RemoveAt(index);
         Backend.Stop(id);
     }
@@ -86,6 +91,7 @@ public sealed class AudioSystem
                 continue;
             }
             voices.RemoveAt(i);
+            spare.Push(voice);
             Backend.Stop(voice.Id);
         }
     }
@@ -99,18 +105,28 @@ public sealed class AudioSystem
         return -1;
     }
 
-    private sealed class Voice(int id, AudioClip clip, bool loop)
+    private sealed class Voice
     {
-        public int Id { get; } = id;
+        public int Id { get; private set; }
 
-        public AudioClip Clip { get; } = clip;
+        public AudioClip Clip { get; private set; } = null!;
 
-        public bool Loop { get; } = loop;
+        public bool Loop { get; private set; }
 
         public bool Paused { get; set; }
 
         public float Volume { get; set; }
 
         public float Time { get; set; }
+
+        public void Reset(int id, AudioClip clip, bool loop, float volume)
+        {
+            Id = id;
+            Clip = clip;
+            Loop = loop;
+            Volume = volume;
+            Paused = false;
+            Time = 0f;
+        }
     }
 }
