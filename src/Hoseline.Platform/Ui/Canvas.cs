@@ -6,7 +6,8 @@ namespace Hoseline.Platform.Ui;
 /// <summary>
 /// The root of a screen-space interface. Layout is in canvas units of a 1920×1080 reference
 /// screen; the scaler blends the width and height ratios (geometric mean), so the interface keeps
-/// its proportions on any window. Canvases with a higher <see cref="SortOrder"/> draw on top.
+/// its proportions on any window. Canvases with a higher <see cref="SortOrder"/> draw on top; a
+/// negative sort order makes a backdrop, drawn behind the world.
 /// </summary>
 public sealed class Canvas : Component
 {

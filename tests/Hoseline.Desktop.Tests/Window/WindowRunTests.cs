@@ -34,12 +34,63 @@ public class WindowRunTests
             Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
             Assert.True(File.Exists(screenshot), $"no screenshot\n{log}");
             Assert.True(Directory.Exists(Path.Combine(work, "data")), "the data directory was not created");
-            AssertShowsAPicture(PngPixels.Read(screenshot));
+            PngPixels png = PngPixels.Read(screenshot);
+            AssertShowsAPicture(png);
+            // The menu's Play button: the game's red, under the title, in the middle of the screen.
+            Assert.True(CountReddish(png, 560, 420, 720, 460) > 200, "no Play button where the main menu has it");
         }
         finally
         {
             if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
         }
+    }
+
+    [SkippableFact]
+    public void OpensTheFirstLevelWithTheFirefighterInIt()
+    {
+        using VirtualDisplay? display = VirtualDisplay.TryStart(WIDTH, HEIGHT, out string reason);
+        if (display is null)
+        {
+            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"CI has no X server: {reason}");
+            Skip.If(true, reason);
+        }
+
+        string work = Path.Combine(Path.GetTempPath(), "hoseline-window-" + Guid.NewGuid().ToString("N"));
+        string screenshot = Path.Combine(work, "level1.png");
+        try
+        {
+            (int exitCode, string log) = RunGame(display!.Name, work, "--level", "3", "--exit-after", "5", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"));
+
+            Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
+            PngPixels png = PngPixels.Read(screenshot);
+            AssertShowsAPicture(png);
+            // The first level starts the firefighter, in the red jacket of the first skin, at the
+            // left wall under the instructions; the bricks of that wall end at x = 64.
+            Assert.True(CountReddish(png, 150, 380, 250, 520) > 40, "no firefighter at the start of the first level");
+            Assert.True(CountReddish(png, 1000, 380, 1100, 520) < 10, "red where the first level has none");
+        }
+        finally
+        {
+            if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>Pixels in a rectangle, sampled every other pixel, whose red clearly outweighs green and blue.</summary>
+    private static int CountReddish(PngPixels png, int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y < bottom; y += 2)
+        {
+            for (int x = left; x < right; x += 2)
+            {
+                int rgb = png.Rgb(x, y);
+                int r = (rgb >> 16) & 0xFF;
+                int g = (rgb >> 8) & 0xFF;
+                int b = rgb & 0xFF;
+                if (r > 70 && r > 2 * g && r > 2 * b) count++;
+            }
+        }
+        return count;
     }
 
     private static void AssertShowsAPicture(PngPixels png)
