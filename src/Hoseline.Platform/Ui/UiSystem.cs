@@ -131,7 +131,8 @@ public sealed class UiSystem
         state.Data.Delta = position - state.Data.Position;
         state.Data.Position = position;
         GameObject? hit = Raycast(position);
-        if (state.PressTarget is { } press && !press.IsDestroyed) SendTo<IPointerUpHandler>(press, state.Data, static (h, d) => h.OnPointerUp(d));
+        // The lift always reaches what took the press, even if it was hidden since: downs and ups pair.
+        if (state.PressTarget is { } press && !press.IsDestroyed) SendTo<IPointerUpHandler>(press, state.Data, static (h, d) => h.OnPointerUp(d), evenIfHidden: true);
         GameObject? click = FindHandlerObject<IPointerClickHandler>(hit);
         if (click is not null && click == state.ClickCandidate) SendTo<IPointerClickHandler>(click, state.Data, static (h, d) => h.OnPointerClick(d));
         UpdateHover(state, null);
@@ -179,19 +180,22 @@ public sealed class UiSystem
         return null;
     }
 
-    private void SendTo<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    private void SendTo<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call, bool evenIfHidden = false) where T : class
     {
         handlerBuffer.Clear();
         IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is T && components[i].IsActiveAndEnabled) handlerBuffer.Add(components[i]);
+            if (components[i] is T && Reachable(components[i], evenIfHidden)) handlerBuffer.Add(components[i]);
         }
         for (int i = 0; i < handlerBuffer.Count; i++)
         {
-            if (handlerBuffer[i].IsActiveAndEnabled) call((T)(object)handlerBuffer[i], data);
+            if (Reachable(handlerBuffer[i], evenIfHidden)) call((T)(object)handlerBuffer[i], data);
         }
     }
+
+    private static bool Reachable(Component component, bool evenIfHidden) =>
+        evenIfHidden ? component.IsCreated && !component.IsDestroyed : component.IsActiveAndEnabled;
 
     private void RebuildDrawList()
     {

@@ -124,7 +124,7 @@ public class PointerDeliveryTests
     }
 
     [Fact]
-    public void AHiddenElementGetsNoEventsUntilShownAgain()
+    public void AHiddenElementGetsNoEventsButTheLiftOfItsPressUntilShownAgain()
     {
         left.GameObject.SetActive(false);
         List<string> hiddenTap = ui.Frame(h =>
@@ -150,7 +150,8 @@ public class PointerDeliveryTests
         });
 
         Assert.Empty(hiddenTap);
-        Assert.Empty(hiddenRelease);
+        // Downs and ups pair: the press it took before being hidden ends there, with no click.
+        Assert.Equal(["L:up"], hiddenRelease);
         Assert.Equal(["L:enter", "L:down", "L:up", "L:click", "L:exit"], shownTap);
     }
 
