@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Rendering;
@@ -81,8 +80,8 @@ public sealed class GameController : Component
         Player p = RequirePlayer();
         p.GameObject.SetActive(false);
         IsPaused = true;
-        SetText(totalVictimsSavedText, Fraction(p.VictimsSaved, p.VictimsAmount));
-        SetText(totalFiresExtinguishedText, Fraction(p.FiresExtinguished, p.FiresAmount));
+        CounterText.Show(totalVictimsSavedText, CounterText.Fraction(p.VictimsSaved, p.VictimsAmount));
+        CounterText.Show(totalFiresExtinguishedText, CounterText.Fraction(p.FiresExtinguished, p.FiresAmount));
         UpdateEarnedMoneyText();
         starsAmount = ComputeStars(p.VictimsSaved, p.VictimsAmount, p.FiresExtinguished, p.FiresAmount);
         for (int i = 0; i < starsAmount && i < stars.Length; i++) stars[i].Color = STAR_COLOR;
@@ -99,7 +98,7 @@ public sealed class GameController : Component
         SceneLoader.ReplaceCurrentScene(1);
     }
 
-    public void UpdateEarnedMoneyText() => SetText(totalMoneyEarnedText, "+" + RequirePlayer().EarnedMoney.ToString(CultureInfo.InvariantCulture));
+    public void UpdateEarnedMoneyText() => CounterText.Show(totalMoneyEarnedText, "+" + CounterText.Number(RequirePlayer().EarnedMoney));
 
     public void PlayerDied()
     {
@@ -153,11 +152,5 @@ public sealed class GameController : Component
 
     private Player RequirePlayer() => player ?? throw new InvalidOperationException("The level controller has no player.");
 
-    private static string Fraction(int count, int total) =>
-        string.Create(CultureInfo.InvariantCulture, $"{count}/{total}");
 
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
 }

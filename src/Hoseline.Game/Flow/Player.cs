@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Ui;
 using Hoseline.Platform.Core;
@@ -44,7 +43,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         set
         {
             lifesLeft = value;
-            SetText(lifesLeftText, value.ToString(CultureInfo.InvariantCulture));
+            CounterText.Show(lifesLeftText, CounterText.Number(value));
         }
     }
 
@@ -55,7 +54,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         set
         {
             earnedMoney = value;
-            SetText(earnedMoneyText, (value + GameManager.PlayerBalance).ToString(CultureInfo.InvariantCulture));
+            CounterText.Show(earnedMoneyText, CounterText.Number(value + GameManager.PlayerBalance));
         }
     }
 
@@ -65,7 +64,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         private set
         {
             victimsSaved = value;
-            SetText(victimsSavedText, Fraction(value, VictimsAmount));
+            CounterText.Show(victimsSavedText, CounterText.Fraction(value, VictimsAmount));
         }
     }
 
@@ -75,7 +74,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         private set
         {
             firesExtinguished = value;
-            SetText(firesExtinguishedText, Fraction(value, FiresAmount));
+            CounterText.Show(firesExtinguishedText, CounterText.Fraction(value, FiresAmount));
         }
     }
 
@@ -167,10 +166,5 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         FiresExtinguished++;
     }
 
-    private static string Fraction(int count, int total) => string.Create(CultureInfo.InvariantCulture, $"{count}/{total}");
 
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
 }

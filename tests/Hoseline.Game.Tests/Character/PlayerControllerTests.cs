@@ -133,11 +133,7 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void ALedgeIsCaughtHeldAndLeftByJumpingUp()
     {
-        play.Solid("Crates", GameLayers.LEDGE, new Vector2(14f, 3f), new Vector2(6f, 4f));
-        play.StandAt(9f, 1f);
-        play.Hold(Key.Right);
-        play.Host.Step(20);
-        Tap(Key.Space);
+        JumpAtTheCrates(GameLayers.LEDGE, new Vector2(14f, 3f), new Vector2(6f, 4f));
         Assert.True(play.Host.StepUntil(() => play.Controller.IsHoldingLedge, 90), "the character never caught the ledge");
         Assert.Equal(0f, play.Body.GravityScale);
         Vector2 held = play.Position;
@@ -157,11 +153,7 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void TurningAwayFromTheLedgeDropsTheCharacter()
     {
-        play.Solid("Crates", GameLayers.LEDGE, new Vector2(14f, 3f), new Vector2(6f, 4f));
-        play.StandAt(9f, 1f);
-        play.Hold(Key.Right);
-        play.Host.Step(20);
-        Tap(Key.Space);
+        JumpAtTheCrates(GameLayers.LEDGE, new Vector2(14f, 3f), new Vector2(6f, 4f));
         Assert.True(play.Host.StepUntil(() => play.Controller.IsHoldingLedge, 90));
         play.Hold(Key.Right, false);
         play.Hold(Key.Left);
@@ -176,11 +168,7 @@ public sealed class PlayerControllerTests : IDisposable
     [Fact]
     public void AWallTallerThanTheReachIsNotCaught()
     {
-        play.Solid("Tall Wall", GameLayers.LEDGE, new Vector2(12f, 6f), new Vector2(2f, 10f));
-        play.StandAt(9f, 1f);
-        play.Hold(Key.Right);
-        play.Host.Step(20);
-        Tap(Key.Space);
+        JumpAtTheCrates(GameLayers.LEDGE, new Vector2(12f, 6f), new Vector2(2f, 10f));
         for (int i = 0; i < 90; i++)
         {
             play.Host.Step();
@@ -215,6 +203,16 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.False(play.Controller.FlipX);
         Assert.Equal(Vector2.Zero, play.Controller.NewVelocity);
         Assert.Equal(Vector2.Zero, play.Body.Velocity);
+    }
+
+    /// <summary>Runs from x = 9 into a block of the given layer and jumps at it.</summary>
+    private void JumpAtTheCrates(int layer, Vector2 centre, Vector2 size)
+    {
+        play.Solid("Crates", layer, centre, size);
+        play.StandAt(9f, 1f);
+        play.Hold(Key.Right);
+        play.Host.Step(20);
+        Tap(Key.Space);
     }
 
     private void Tap(Key key)
