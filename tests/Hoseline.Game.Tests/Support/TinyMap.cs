@@ -10,8 +10,6 @@ namespace Hoseline.Game.Tests.Support;
 /// </summary>
 internal sealed class TinyMap
 {
-    public const string BOX = "box";
-
     private readonly int width;
     private readonly int height;
     private readonly uint[] ground;
