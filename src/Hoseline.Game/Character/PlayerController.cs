@@ -119,7 +119,8 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
         if (aim is { IsAiming: true }) return;
         float horizontal = InputManager.Horizontal;
         NewVelocity.X = horizontal * speed;
-        if (horizontal != 0f) FlipX = horizontal < 0f;
+        // Only a turn is written: rewriting the same facing would move the body's transform every frame.
+        if (horizontal != 0f && (horizontal < 0f) != flipX) FlipX = horizontal < 0f;
         if (InputManager.JumpPressed && hangTimer > 0f)
         {
             jumpTimer = jumpTime;

@@ -31,13 +31,25 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // An unchanged value leaves the world pose, and whatever mirrors it, undisturbed.
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation) return;
+            localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local Euler angles in degrees, each reported in [0, 360).</summary>
@@ -50,7 +62,12 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 Position

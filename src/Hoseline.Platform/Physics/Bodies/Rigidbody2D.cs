@@ -48,6 +48,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The gravity scale must be a finite number.");
+            if (value == gravityScale) return;
             gravityScale = value;
             myWorld?.Bodies.Configure(this);
         }
@@ -84,6 +85,8 @@ public sealed class Rigidbody2D : Component
         get => sharedMaterial;
         set
         {
+            // Controllers set the material every frame; only a change reaches the contacts.
+            if (value == sharedMaterial) return;
             sharedMaterial = value;
             myWorld?.Bodies.RefreshMaterials(this);
         }

@@ -14,6 +14,7 @@ public sealed class BoxCollider2D : Collider2D
         set
         {
             if (!(value.X > 0f && value.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A box needs a positive width and height.");
+            if (value == size) return;
             size = value;
             Link.OutlineChanged();
         }

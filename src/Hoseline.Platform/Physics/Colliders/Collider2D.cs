@@ -36,6 +36,7 @@ public abstract class Collider2D : Component
         get => offset;
         set
         {
+            if (value == offset) return;
             offset = value;
             Link.OutlineChanged();
         }
