@@ -29,6 +29,8 @@ internal sealed class ShapeQuery
     private Collider2D?[] results = [];
     private int count;
     private AetherVector2 point;
+    private AABB sweptBounds;
+    private Fixture? lastFixture;
 
     public ShapeQuery()
     {
@@ -50,9 +52,12 @@ internal sealed class ShapeQuery
         AABB swept = Bounds(box, Vector2.Zero);
         AABB end = Bounds(box, motion);
         swept.Combine(ref end);
+        sweptBounds = swept;
+        lastFixture = null;
         world.QueryAABB(castCallback, ref swept);
         RaycastHit2D hit = best;
         best = default;
+        lastFixture = null;
         return hit;
     }
 
@@ -134,10 +139,14 @@ internal sealed class ShapeQuery
 
     private bool ReportCast(Fixture fixture)
     {
-        if (!filter.Accepts(fixture, out Collider2D collider)) return true;
+        // A chain is reported once for each of its edges the cast's bounds touch; one pass over it is enough.
+        if (fixture == lastFixture || !filter.Accepts(fixture, out Collider2D collider)) return true;
+        lastFixture = fixture;
+        bool chain = fixture.Shape is ChainShape;
         for (int child = 0; child < fixture.Shape.ChildCount; child++)
         {
             ReadOnlySpan<Vector2> still = LoadOutline(fixture, child);
+            if (chain && !Touches(still)) continue;
             if (!ConvexSweep.Cast(box, still, motion, out float time, out Vector2 normal, out bool startsInside)) continue;
             if (best.Collider is not null && (time > best.Fraction || (time == best.Fraction && collider.Sequence > best.Collider.Sequence))) continue;
             best = new RaycastHit2D
@@ -169,6 +178,15 @@ internal sealed class ShapeQuery
     {
         if (filter.Accepts(fixture, out Collider2D collider) && fixture.TestPoint(ref point)) Insert(collider);
         return true;
+    }
+
+    /// <summary>Whether an edge's bounds meet the swept bounds of the cast under way.</summary>
+    private bool Touches(ReadOnlySpan<Vector2> edge)
+    {
+        Vector2 min = Vector2.Min(edge[0], edge[1]);
+        Vector2 max = Vector2.Max(edge[0], edge[1]);
+        return max.X >= sweptBounds.LowerBound.X && min.X <= sweptBounds.UpperBound.X
+            && max.Y >= sweptBounds.LowerBound.Y && min.Y <= sweptBounds.UpperBound.Y;
     }
 
     private static Vector2 Centre(Vector2[] corners) => (corners[0] + corners[2]) * 0.5f;
