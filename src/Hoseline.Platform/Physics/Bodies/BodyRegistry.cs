@@ -262,6 +262,12 @@ internal sealed class BodyRegistry
             link.UseMaterial(MaterialOf(collider));
             return;
         }
+        if (link.Home == home && home.Rigidbody is null && link.TryReshapeBox(points))
+        {
+            // A still box that only changed size (a fire shrinking): its fixture is kept, nothing is built.
+            home.Body.SetTransform(home.Body.Position, home.Body.Rotation);
+            return;
+        }
         Detach(collider, keepPairs: true);
         if (link.Home != home)
         {

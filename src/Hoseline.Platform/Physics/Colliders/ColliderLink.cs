@@ -111,6 +111,52 @@ internal sealed class ColliderLink
         UseMaterial(material);
     }
 
+    /// <summary>
+    /// Moves the corners of a built box to a new axis-aligned box outline in place, keeping the
+    /// fixture and its contacts; false when the change is not that (another shape, a turn, a
+    /// trigger flag, a degenerate size), and the fixture must be rebuilt.
+    /// </summary>
+    public bool TryReshapeBox(ReadOnlySpan<Vector2> outline)
+    {
+        if (Owner is not BoxCollider2D || Fixture?.Shape is not PolygonShape polygon || IsTrigger != Owner.IsTrigger) return false;
+        Vertices vertices = polygon.Vertices;
+        if (outline.Length != 4 || vertices.Count != 4 || !IsAxisAligned(outline) || !IsAxisAligned(points.AsSpan(0, pointCount))) return false;
+        Vector2 min = Vector2.Min(Vector2.Min(outline[0], outline[1]), Vector2.Min(outline[2], outline[3]));
+        Vector2 max = Vector2.Max(Vector2.Max(outline[0], outline[1]), Vector2.Max(outline[2], outline[3]));
+        if (max.X - min.X < SAME_POINT || max.Y - min.Y < SAME_POINT) return false;
+        AetherCentre(vertices, out float cx, out float cy);
+        for (int i = 0; i < 4; i++)
+        {
+            // Each corner keeps its side of the centre, so the winding and the edge normals stay as built.
+            float x = vertices[i].X < cx ? min.X : max.X;
+            float y = vertices[i].Y < cy ? min.Y : max.Y;
+            vertices[i] = new nkast.Aether.Physics2D.Common.Vector2(x, y);
+        }
+        outline.CopyTo(points);
+        return true;
+    }
+
+    private static void AetherCentre(Vertices vertices, out float x, out float y)
+    {
+        x = 0f;
+        y = 0f;
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            x += vertices[i].X * 0.25f;
+            y += vertices[i].Y * 0.25f;
+        }
+    }
+
+    private static bool IsAxisAligned(ReadOnlySpan<Vector2> box)
+    {
+        for (int i = 0; i < box.Length; i++)
+        {
+            Vector2 edge = box[(i + 1) % box.Length] - box[i];
+            if (MathF.Abs(edge.X) > SAME_POINT && MathF.Abs(edge.Y) > SAME_POINT) return false;
+        }
+        return true;
+    }
+
     /// <summary>Takes the fixture off its body; touching contacts end during the call.</summary>
     public void Destroy()
     {
