@@ -1,6 +1,5 @@
 using Hoseline.Game.Flow;
 using Hoseline.Game.Tests.Support;
-using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Tests.Character;
 
@@ -15,7 +14,8 @@ public sealed class LevelBotTests
         game.StartToMenu();
         ScenesManager.Instance!.LoadScene(level);
         game.StepUntilContent(level);
-        if (game.ContentScene!.Objects.FirstOrDefault(o => o.Name == "Got It") is { } gotIt) game.Host.Click(gotIt.RequireComponent<Button>());
+        PressEnter(game);
+        Assert.False(GameController.Instance!.IsPaused, "Enter dismisses the instructions");
         var bot = new LevelBot(game.Engine);
         var player = game.Find<Hoseline.Game.Flow.Player>();
 
@@ -32,5 +32,18 @@ public sealed class LevelBotTests
         Assert.Equal(player.VictimsAmount, player.VictimsSaved);
         Assert.Equal(3, GameController.Instance!.StarsAmount);
         Assert.Equal(player.LifesLeft, Hoseline.Game.Ui.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
+
+        int money = player.EarnedMoney;
+        PressEnter(game);
+        game.StepUntilContent(1);
+        Assert.Equal(money, GameManager.PlayerBalance);
+    }
+
+    private static void PressEnter(GameFixture game)
+    {
+        game.Host.SetKey(Platform.Input.Key.Enter, true);
+        game.Host.Step();
+        game.Host.SetKey(Platform.Input.Key.Enter, false);
+        game.Host.Step();
     }
 }

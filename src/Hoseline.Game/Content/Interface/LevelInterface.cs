@@ -47,7 +47,7 @@ internal sealed class LevelInterface
 
         GameObject pausePanel = Screen(root, "Pause Menu", "Paused", out Transform pauseBox);
         pause.panel = pausePanel;
-        Clicks(Row(pauseBox, "Resume", "Resume", 0, pause.Resume));
+        Shortcut(Clicks(Row(pauseBox, "Resume", "Resume", 0, pause.Resume)));
         Clicks(Row(pauseBox, "Restart", "Restart", 1, scenes.RestartCurrentScene));
         Clicks(Row(pauseBox, "Main Menu", "Main menu", 2, scenes.ToTheMainMenu));
 
@@ -62,12 +62,12 @@ internal sealed class LevelInterface
         controller.totalVictimsSavedText = Total(completionBox, "Victims Saved", "Victims saved", 0);
         controller.totalFiresExtinguishedText = Total(completionBox, "Fires Extinguished", "Fires put out", 1);
         controller.totalMoneyEarnedText = Total(completionBox, "Money Earned", "Money earned", 2);
-        Clicks(Row(completionBox, "Close", "Close", 3, controller.CloseLevel, half: -1));
+        Shortcut(Clicks(Row(completionBox, "Close", "Close", 3, controller.CloseLevel, half: -1)));
         Clicks(Row(completionBox, "Restart", "Restart", 3, scenes.RestartCurrentScene, half: 1));
         controller.LevelCompleted.AddListener(() => completion.SetActive(true));
 
         GameObject failure = Screen(root, "Failure Screen", "Out of lives", out Transform failureBox);
-        Clicks(Row(failureBox, "Restart", "Try again", 1, scenes.RestartCurrentScene));
+        Shortcut(Clicks(Row(failureBox, "Restart", "Try again", 1, scenes.RestartCurrentScene)));
         Clicks(Row(failureBox, "Main Menu", "Main menu", 2, scenes.ToTheMainMenu));
         controller.LevelFailed.AddListener(() => failure.SetActive(true));
 
@@ -83,7 +83,7 @@ internal sealed class LevelInterface
         GameObject overlay = Screen(Canvas.Transform, "Instructions", "How to play", out Transform box);
         UiFactory.Label(UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(900f, 380f)), text, 38f);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
-        Clicks(Row(box, "Got It", "Got it!", 3, manager.FinishInstruction));
+        Shortcut(Clicks(Row(box, "Got It", "Got it!", 3, manager.FinishInstruction)));
     }
 
     private static TextLabel Counter(Transform hud, string name, string icon, int slot)
@@ -122,5 +122,12 @@ internal sealed class LevelInterface
         return button;
     }
 
-    private static void Clicks(Button button) => button.GameObject.AddComponent<PlayClipOnButtonClick>().clip = Prefabs.ContentLookup.Clip("button_click");
+    private static Button Clicks(Button button)
+    {
+        button.GameObject.AddComponent<PlayClipOnButtonClick>().clip = Prefabs.ContentLookup.Clip("button_click");
+        return button;
+    }
+
+    /// <summary>The screen's main button also answers Enter and a gamepad's bottom face button.</summary>
+    private static void Shortcut(Button button) => button.GameObject.AddComponent<ButtonShortcut>();
 }

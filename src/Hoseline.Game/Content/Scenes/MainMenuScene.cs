@@ -28,6 +28,7 @@ internal static class MainMenuScene
 
         Button play = UiFactory.TextButton(canvas.Transform, "Play", "Play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(520f, 140f), fontSize: 64f);
         play.OnClick.AddListener(() => scenes.LoadScene(GameManager.Instance?.FirstLevelBuildIndex ?? 3));
+        play.GameObject.AddComponent<ButtonShortcut>();
 
         GameObject balance = UiFactory.Element(canvas.Transform, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
         UiFactory.Image(balance, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
