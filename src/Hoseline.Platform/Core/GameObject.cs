@@ -10,6 +10,9 @@ namespace Hoseline.Platform.Core;
 /// </summary>
 public sealed class GameObject
 {
+    // Reused by nested activations (an OnEnable that activates another object).
+    private static readonly Stack<List<GameObject>> changedPool = new();
+
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
@@ -188,7 +191,7 @@ public sealed class GameObject
     /// </summary>
     internal void RefreshHierarchyActive()
     {
-        List<GameObject> changed = ChangedPool.Count > 0 ? ChangedPool.Pop() : new List<GameObject>();
+        List<GameObject> changed = changedPool.Count > 0 ? changedPool.Pop() : new List<GameObject>();
         CollectActiveChanges(changed);
         try
         {
@@ -210,11 +213,9 @@ public sealed class GameObject
         finally
         {
             changed.Clear();
-            ChangedPool.Push(changed);
+            changedPool.Push(changed);
         }
     }
-
-    private static readonly Stack<List<GameObject>> ChangedPool = new();
 
     private bool ExpectedActive() => activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.activeInHierarchy);
 
