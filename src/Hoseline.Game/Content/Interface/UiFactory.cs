@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
-using Hoseline.Platform.Resources;
 using Hoseline.Platform.Scenes;
 using Hoseline.Platform.Ui;
 
@@ -86,5 +85,5 @@ internal static class UiFactory
         return button;
     }
 
-    public static Sprite? Sprite(string? name) => Assets.IsSet ? Assets.Store.TrySprite(name) : null;
+    public static Sprite? Sprite(string? name) => name is null ? null : Prefabs.ContentLookup.Sprite(name);
 }

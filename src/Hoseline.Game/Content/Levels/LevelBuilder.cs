@@ -168,7 +168,7 @@ internal sealed class LevelBuilder
     private void BuildDecoration(GameObject scenery, MapObject o)
     {
         string spriteName = o.Gid != 0 ? TileSprite(o) : o.Properties.RequireString("sprite");
-        Sprite sprite = Assets.IsSet ? Assets.Store.TrySprite(spriteName) ?? throw Problem(o, $"no sprite named '{spriteName}'.") : null!;
+        Sprite sprite = Assets.Store.TrySprite(spriteName) ?? throw Problem(o, $"no sprite named '{spriteName}'.");
         GameObject holder = new("Decoration", scenery.Transform);
         Vector2 at = o.Kind == MapObjectKind.Point ? coords.PositionOf(o) : BottomCentreOf(o);
         holder.Transform.Position = new Vector3(at, 0f);
