@@ -20,14 +20,14 @@ internal static class MainMenuScene
     {
         CameraFactory.Create(scene, BACKGROUND);
         GameObject managers = scene.CreateObject("ScenesManager");
-        ScenesManager scenes = managers.AddComponent<ScenesManager>();
+        managers.AddComponent<ScenesManager>();
         managers.AddComponent<LaunchShortcut>();
         GameObject canvas = UiFactory.Canvas(scene, "Menu Canvas");
         UiFactory.Image(UiFactory.Stretched(canvas.Transform, "Background"), "bg_city");
         UiFactory.Image(UiFactory.Element(canvas.Transform, "Logo", UiFactory.TOP, new Vector2(0f, 90f), new Vector2(1024f, 320f)), "ui_logo");
 
-        Button play = UiFactory.TextButton(canvas.Transform, "Play", "Play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(520f, 140f), fontSize: 64f);
-        play.OnClick.AddListener(() => scenes.LoadScene(GameManager.Instance?.FirstLevelBuildIndex ?? 3));
+        Button play = UiFactory.TextButton(canvas.Transform, "Play", "Play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(560f, 140f), fontSize: 60f);
+        play.GameObject.AddComponent<NextLevelButton>().caption = play.GetComponentInChildren<TextLabel>(includeInactive: true);
         play.GameObject.AddComponent<ButtonShortcut>();
 
         GameObject balance = UiFactory.Element(canvas.Transform, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
