@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Audio;
 using Hoseline.Game.Content.Interface;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Ui;
@@ -29,6 +30,7 @@ internal static class MainMenuScene
         Button play = UiFactory.TextButton(canvas.Transform, "Play", "Play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(560f, 140f), fontSize: 60f);
         play.GameObject.AddComponent<NextLevelButton>().caption = play.GetComponentInChildren<TextLabel>(includeInactive: true);
         play.GameObject.AddComponent<ButtonShortcut>();
+        play.GameObject.AddComponent<PlayClipOnButtonClick>().clip = Prefabs.ContentLookup.Clip("button_click");
 
         GameObject balance = UiFactory.Element(canvas.Transform, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
         UiFactory.Image(balance, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
