@@ -44,6 +44,8 @@ public sealed class LevelLoaderTests
         string shown = level.Game.FindObject("Load Error").GetComponentInChildren<TextLabel>()!.Text;
         Assert.StartsWith("Level map 'tiny.tmj'", shown);
         Assert.Contains(expected, shown);
+        Assert.EndsWith(".", shown);
+        Assert.DoesNotContain("..", shown);
     }
 
     [Fact]

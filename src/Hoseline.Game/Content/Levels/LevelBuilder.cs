@@ -71,7 +71,7 @@ internal sealed class LevelBuilder
                 switch (o.Class)
                 {
                     case "Player":
-                        if (playerStart is not null) throw Problem(o, "a level has one Player; another one is object " + playerStart.Id + ".");
+                        if (playerStart is not null) throw Problem(o, "a level has one Player; another one is object " + playerStart.Id);
                         playerStart = o;
                         break;
                     case "Checkpoint":
@@ -100,13 +100,13 @@ internal sealed class LevelBuilder
                         instructions = o.Properties.RequireString("text");
                         break;
                     default:
-                        throw Problem(o, o.Class.Length == 0 ? "the object has no class." : $"unknown class '{o.Class}'.");
+                        throw Problem(o, o.Class.Length == 0 ? "the object has no class" : $"unknown class '{o.Class}'");
                 }
             }
         }
-        if (playerStart is null) throw new MapFormatException(map.Name, null, "the level has no Player object.");
-        if (checkpointObjects.Count == 0) throw new MapFormatException(map.Name, null, "the level has no Checkpoint object.");
-        if (exits == 0) throw new MapFormatException(map.Name, null, "the level has no Exit object.");
+        if (playerStart is null) throw new MapFormatException(map.Name, null, "the level has no Player object");
+        if (checkpointObjects.Count == 0) throw new MapFormatException(map.Name, null, "the level has no Checkpoint object");
+        if (exits == 0) throw new MapFormatException(map.Name, null, "the level has no Exit object");
 
         foreach (MapObject o in checkpointObjects.OrderBy(c => c.Properties.GetInt("order", c.Id)).ThenBy(c => c.Id))
         {
@@ -161,14 +161,14 @@ internal sealed class LevelBuilder
         string settingsName = o.Properties.GetString("settings", "Small");
         FireSettings settings = Settings(o, settingsName);
         float heat = o.Properties.GetFloat("currentHeat", Fire.MAX_HEAT);
-        if (heat < 1f || heat > Fire.MAX_HEAT) throw Problem(o, $"property 'currentHeat' must lie within 1 to 100, not {heat}.");
+        if (heat < 1f || heat > Fire.MAX_HEAT) throw Problem(o, $"property 'currentHeat' must lie within 1 to 100, not {heat}");
         FirePrefab.Build(Place(fires, o, "Fire"), settings, heat);
     }
 
     private void BuildDecoration(GameObject scenery, MapObject o)
     {
         string spriteName = o.Gid != 0 ? TileSprite(o) : o.Properties.RequireString("sprite");
-        Sprite sprite = Assets.Store.TrySprite(spriteName) ?? throw Problem(o, $"no sprite named '{spriteName}'.");
+        Sprite sprite = Assets.Store.TrySprite(spriteName) ?? throw Problem(o, $"no sprite named '{spriteName}'");
         GameObject holder = new("Decoration", scenery.Transform);
         Vector2 at = o.Kind == MapObjectKind.Point ? coords.PositionOf(o) : BottomCentreOf(o);
         holder.Transform.Position = new Vector3(at, 0f);
@@ -181,15 +181,15 @@ internal sealed class LevelBuilder
 
     private string TileSprite(MapObject o)
     {
-        (TiledTileset tileset, int localId) = map.ResolveGid(o.Gid) ?? throw Problem(o, $"tile {o.Gid} is in no tileset.");
-        return NullIfEmpty(tileset.TileProperties(localId).GetString("sprite")) ?? throw Problem(o, $"tile {localId} of tileset '{tileset.Name}' names no sprite.");
+        (TiledTileset tileset, int localId) = map.ResolveGid(o.Gid) ?? throw Problem(o, $"tile {o.Gid} is in no tileset");
+        return NullIfEmpty(tileset.TileProperties(localId).GetString("sprite")) ?? throw Problem(o, $"tile {localId} of tileset '{tileset.Name}' names no sprite");
     }
 
     private FireSettings Settings(MapObject o, string name)
     {
         if (fireSettings.TryGetValue(name, out FireSettings? known)) return known;
         FireSettings loaded = Assets.Store.Load<FireSettings>(FireSettings.RESOURCE_FOLDER, name)
-            ?? throw Problem(o, $"there are no fire settings named '{name}'.");
+            ?? throw Problem(o, $"there are no fire settings named '{name}'");
         fireSettings[name] = loaded;
         return loaded;
     }
@@ -218,7 +218,7 @@ internal sealed class LevelBuilder
 
     private GameObject PlaceZone(GameObject parent, MapObject o, string name)
     {
-        if (o.Kind != MapObjectKind.Rectangle) throw Problem(o, $"a {o.Class} must be a rectangle.");
+        if (o.Kind != MapObjectKind.Rectangle) throw Problem(o, $"a {o.Class} must be a rectangle");
         GameObject placed = new(string.IsNullOrEmpty(o.Name) ? name : o.Name, parent.Transform);
         placed.Transform.Position = new Vector3(coords.CentreOf(o), 0f);
         return placed;

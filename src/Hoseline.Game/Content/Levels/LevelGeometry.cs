@@ -138,15 +138,15 @@ internal sealed class LevelGeometry
 
     private string ShapeOf(uint gid)
     {
-        (TiledTileset tileset, int localId) = map.ResolveGid(gid) ?? throw new MapFormatException(map.Name, null, $"tile {gid} is in no tileset.");
+        (TiledTileset tileset, int localId) = map.ResolveGid(gid) ?? throw new MapFormatException(map.Name, null, $"tile {gid} is in no tileset");
         return tileset.TileProperties(localId).GetString("shape", "box");
     }
 
     private Sprite? SpriteOf(TileLayer layer, uint gid)
     {
-        (TiledTileset tileset, int localId) = map.ResolveGid(gid) ?? throw new MapFormatException(map.Name, null, $"layer '{layer.Name}': tile {gid} is in no tileset.");
+        (TiledTileset tileset, int localId) = map.ResolveGid(gid) ?? throw new MapFormatException(map.Name, null, $"layer '{layer.Name}': tile {gid} is in no tileset");
         string name = tileset.TileProperties(localId).GetString("sprite");
         if (name.Length == 0 || !Assets.IsSet) return null;
-        return Assets.Store.TrySprite(name) ?? throw new MapFormatException(map.Name, null, $"layer '{layer.Name}': tile {localId} of tileset '{tileset.Name}' names sprite '{name}', which does not exist.");
+        return Assets.Store.TrySprite(name) ?? throw new MapFormatException(map.Name, null, $"layer '{layer.Name}': tile {localId} of tileset '{tileset.Name}' names sprite '{name}', which does not exist");
     }
 }
