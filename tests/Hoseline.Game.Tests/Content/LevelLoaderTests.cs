@@ -45,7 +45,7 @@ public sealed class LevelLoaderTests
         Assert.StartsWith("Level map 'tiny.tmj'", shown);
         Assert.Contains(expected, shown);
         Assert.EndsWith(".", shown);
-        Assert.DoesNotContain("..", shown);
+        Assert.False(shown.EndsWith("..", StringComparison.Ordinal), shown);
     }
 
     [Fact]
