@@ -16,13 +16,14 @@ internal sealed class UiRenderer
     public void Draw(Engine engine, AtlasTexture atlas, UiFonts fonts, IQuadSink sink, bool backdrops)
     {
         IReadOnlyList<Graphic> graphics = engine.Ui.DrawList;
+        IReadOnlyList<Canvas> canvases = engine.Ui.DrawCanvases;
         for (int i = 0; i < graphics.Count; i++)
         {
             Graphic graphic = graphics[i];
             if (!graphic.IsActiveAndEnabled) continue;
-            Canvas? canvas = graphic.GetComponentInParent<Canvas>();
-            if ((canvas is { SortOrder: < 0 }) != backdrops) continue;
-            float scale = canvas?.ScaleFactor ?? 1f;
+            Canvas canvas = canvases[i];
+            if ((canvas.SortOrder < 0) != backdrops) continue;
+            float scale = canvas.ScaleFactor;
             RectTransform layout = graphic.Rect;
             Rect rect = layout.ScreenRect;
             ScreenRotation rotation = default;

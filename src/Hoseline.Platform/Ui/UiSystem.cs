@@ -18,6 +18,7 @@ public sealed class UiSystem
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> drawList = new();
+    private readonly List<Canvas> drawCanvases = new();
     private readonly List<(PointerAction Action, int Id, Vector2 Position)> queue = new();
     private readonly PointerState?[] pointers = new PointerState?[MAX_POINTERS];
     private readonly List<GameObject> chainBuffer = new();
@@ -46,6 +47,16 @@ public sealed class UiSystem
         {
             if (!drawListValid) RebuildDrawList();
             return drawList;
+        }
+    }
+
+    /// <summary>The canvas of each entry of <see cref="DrawList"/>, at the same position.</summary>
+    public IReadOnlyList<Canvas> DrawCanvases
+    {
+        get
+        {
+            if (!drawListValid) RebuildDrawList();
+            return drawCanvases;
         }
     }
 
@@ -200,22 +211,27 @@ public sealed class UiSystem
     private void RebuildDrawList()
     {
         drawList.Clear();
+        drawCanvases.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
-            if (canvases[i].IsActiveAndEnabled) Collect(canvases[i].GameObject);
+            if (canvases[i].IsActiveAndEnabled) Collect(canvases[i].GameObject, canvases[i]);
         }
         drawListValid = true;
     }
 
-    private void Collect(GameObject node)
+    private void Collect(GameObject node, Canvas canvas)
     {
         if (!node.ActiveInHierarchy) return;
         IReadOnlyList<Component> components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic g && g.IsActiveAndEnabled) drawList.Add(g);
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+            {
+                drawList.Add(g);
+                drawCanvases.Add(canvas);
+            }
         }
-        for (int i = 0; i < node.Transform.ChildCount; i++) Collect(node.Transform.GetChild(i).GameObject);
+        for (int i = 0; i < node.Transform.ChildCount; i++) Collect(node.Transform.GetChild(i).GameObject, canvas);
     }
 
     private sealed class PointerState(int id)
