@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hoseline.Game.Content;
+using Hoseline.Game;
 using Hoseline.Game.Flow;
-using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Ui;
+using Hoseline.Testing;
 
 namespace Hoseline.Bench;
 

@@ -1,8 +1,8 @@
 using Hoseline.Desktop.Launch;
-using Hoseline.Game.Content;
-using Hoseline.Platform.Core;
+using Hoseline.Game;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Resources;
+using Hoseline.Platform.Runtime;
 
 namespace Hoseline.Desktop.Hosting;
 

@@ -3,8 +3,8 @@ using Hoseline.Desktop.Input;
 using Hoseline.Desktop.Launch;
 using Hoseline.Desktop.Rendering;
 using Hoseline.Platform.Audio;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Runtime;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

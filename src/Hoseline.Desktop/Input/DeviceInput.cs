@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -23,10 +23,10 @@ internal sealed class DeviceInput
     {
         bool pad = IsGamepadAvailable(GAMEPAD);
         Array.Clear(down);
-        KeyBinding[] table = KeyBindings.TABLE;
+        DeviceBinding[] table = DeviceBindings.TABLE;
         for (int i = 0; i < table.Length; i++)
         {
-            KeyBinding binding = table[i];
+            DeviceBinding binding = table[i];
             if (focused && IsHeld(binding, pad)) down[(int)binding.Key] = true;
         }
         for (int i = 0; i < KEYS.Length; i++) engine.Input.SetKey(KEYS[i], down[(int)KEYS[i]]);
@@ -47,7 +47,7 @@ internal sealed class DeviceInput
         for (int i = 0; i < count; i++) engine.Ui.QueuePointer(actions[i], MouseFinger.POINTER_ID, mouse);
     }
 
-    private static bool IsHeld(KeyBinding binding, bool pad) => binding.Source switch
+    private static bool IsHeld(DeviceBinding binding, bool pad) => binding.Source switch
     {
         InputSource.Keyboard => IsKeyDown((KeyboardKey)binding.Code),
         InputSource.Mouse => IsMouseButtonDown((MouseButton)binding.Code),

@@ -1,5 +1,5 @@
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Runtime;
 using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Rendering;

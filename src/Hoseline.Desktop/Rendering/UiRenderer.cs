@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Ui;
 using Image = Hoseline.Platform.Ui.Image;
 

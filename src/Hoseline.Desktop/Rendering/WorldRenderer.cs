@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Rendering.Particles;
+using Hoseline.Platform.Runtime;
 
 namespace Hoseline.Desktop.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Input;
 using Hoseline.Platform.Core;
 
 namespace Hoseline.Game.Character;
@@ -30,6 +31,9 @@ public sealed class PlayerAim : Component
     }
 
     public bool IsAiming { get; private set; }
+
+    /// <summary>The bone the hose turns about: the shoulder.</summary>
+    public Transform? AimBone => rotateBone;
 
     protected override void OnCreate()
     {

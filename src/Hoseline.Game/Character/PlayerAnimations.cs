@@ -1,4 +1,3 @@
-using Hoseline.Game.Hazards;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering.Animation;
 

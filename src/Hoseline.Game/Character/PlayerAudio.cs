@@ -1,8 +1,8 @@
 using Hoseline.Game.Audio;
 using Hoseline.Game.Flow;
-using Hoseline.Game.Hazards;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Runtime;
 
 namespace Hoseline.Game.Character;
 

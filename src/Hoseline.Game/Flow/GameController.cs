@@ -3,7 +3,7 @@ using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Resources;
-using Hoseline.Platform.Routines;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Flow;

@@ -1,8 +1,9 @@
 using System.Collections;
-using Hoseline.Game.Ui;
+using Hoseline.Game.Skins;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
-using Hoseline.Platform.Routines;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Flow;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Hoseline.Game.Content;
 using Hoseline.Platform.Core;
 
 namespace Hoseline.Game.Flow;

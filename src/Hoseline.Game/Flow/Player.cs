@@ -1,5 +1,6 @@
 using Hoseline.Game.Hazards;
-using Hoseline.Game.Ui;
+using Hoseline.Game.Names;
+using Hoseline.Game.Skins;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
 using Hoseline.Platform.Rendering.Particles;
@@ -139,7 +140,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
 
     protected override void OnCreate()
     {
-        Platform.Scenes.Scene scene = GameObject.Scene;
+        Scene scene = GameObject.Scene;
         VictimsAmount = scene.FindWithTag(Tags.VICTIMS_CONTAINER)?.Transform.ChildCount ?? 0;
         FiresAmount = scene.FindWithTag(Tags.FIRES_CONTAINER)?.Transform.ChildCount ?? 0;
         LifesLeft = PlayerSkinInitializer.CurrentPlayerSkin?.LifesAmount

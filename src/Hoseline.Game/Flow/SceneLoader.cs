@@ -1,7 +1,7 @@
 using System.Collections;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
-using Hoseline.Platform.Routines;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Flow;

@@ -24,43 +24,43 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            AudioSystem audio = Engine.Current.Audio;
+            AudioSystem audio = AudioSystem.Current;
             if (voice != 0) audio.SetVolume(voice, volume);
             for (int i = 0; i < oneShots.Count; i++) audio.SetVolume(oneShots[i].Voice, volume * oneShots[i].Scale);
         }
     }
 
     /// <summary>The main voice is playing (not paused, not finished).</summary>
-    public bool IsPlaying => voice != 0 && Engine.Current.Audio.IsPlaying(voice);
+    public bool IsPlaying => voice != 0 && AudioSystem.Current.IsPlaying(voice);
 
     /// <summary>Seconds into the main voice's clip.</summary>
-    public float PlaybackTime => voice != 0 ? Engine.Current.Audio.TimeOf(voice) : 0f;
+    public float PlaybackTime => voice != 0 ? AudioSystem.Current.TimeOf(voice) : 0f;
 
     /// <summary>Starts the clip from its beginning, replacing the main voice.</summary>
     public void Play()
     {
         StopMain();
         if (Clip is null) return;
-        voice = Engine.Current.Audio.Start(Clip, volume, Loop);
+        voice = AudioSystem.Current.Start(Clip, volume, Loop);
     }
 
     public void Stop() => StopMain();
 
     public void Pause()
     {
-        if (voice != 0) Engine.Current.Audio.SetPaused(voice, true);
+        if (voice != 0) AudioSystem.Current.SetPaused(voice, true);
     }
 
     public void UnPause()
     {
-        if (voice != 0) Engine.Current.Audio.SetPaused(voice, false);
+        if (voice != 0) AudioSystem.Current.SetPaused(voice, false);
     }
 
     /// <summary>Plays a clip once beside whatever else this source plays.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        AudioSystem audio = Engine.Current.Audio;
+        AudioSystem audio = AudioSystem.Current;
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             if (!audio.Exists(oneShots[i].Voice)) oneShots.RemoveAt(i);
@@ -78,7 +78,7 @@ public sealed class AudioSource : Component
     private void StopMain()
     {
         if (voice == 0) return;
-        Engine.Current.Audio.Stop(voice);
+        AudioSystem.Current.Stop(voice);
         voice = 0;
     }
 }

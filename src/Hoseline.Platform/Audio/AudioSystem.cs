@@ -6,6 +6,15 @@ namespace Hoseline.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
+    private static AudioSystem? current;
+
+    /// <summary>The sound of the running engine.</summary>
+    public static AudioSystem Current
+    {
+        get => current ?? throw new InvalidOperationException("No engine is running.");
+        internal set => current = value;
+    }
+
     private readonly List<Voice> voices = new();
     private readonly Stack<Voice> spare = new();
     private int nextId;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Hoseline.Platform.Routines;
 
 namespace Hoseline.Platform.Core;
 
@@ -75,7 +74,7 @@ public abstract class Component
         }
         var routine = new Routine(this, body);
         (routines ??= new List<Routine>()).Add(routine);
-        Engine.Current.Routines.Start(routine);
+        ObjectRuntime.Current.Routines.Start(routine);
         return routine;
     }
 
@@ -99,7 +98,7 @@ public abstract class Component
     {
         if (gameObject is not null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{gameObject.Name}'.");
         gameObject = owner;
-        Sequence = Engine.NextSequence();
+        Sequence = ObjectRuntime.NextSequence();
     }
 
     internal void Activate()
@@ -131,14 +130,14 @@ public abstract class Component
     private void EnableNow()
     {
         IsEnabledLive = true;
-        Engine.Current.Register(this);
+        ObjectRuntime.Current.Register(this);
         OnEnable();
     }
 
     private void DisableNow()
     {
         IsEnabledLive = false;
-        Engine.Current.Unregister(this);
+        ObjectRuntime.Current.Unregister(this);
         StopAllRoutines();
         OnDisable();
     }

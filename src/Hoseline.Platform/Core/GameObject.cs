@@ -1,4 +1,3 @@
-using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Platform.Core;
 
@@ -22,8 +21,8 @@ public sealed class GameObject
         Name = name;
         Scene = scene;
         Transform = new Transform(this);
-        Sequence = Engine.NextSequence();
-        Owner = Engine.Current;
+        Sequence = ObjectRuntime.NextSequence();
+        Owner = ObjectRuntime.Current;
         scene.AddObject(this);
         scene.AddRoot(this);
         activeInHierarchy = true;
@@ -58,7 +57,7 @@ public sealed class GameObject
     internal long Sequence { get; }
 
     /// <summary>The engine this object was made in; an object of an earlier engine counts as absent.</summary>
-    internal Engine Owner { get; }
+    internal ObjectRuntime Owner { get; }
 
     internal bool IsLive => Scene.IsLive && !IsDestroyed;
 
@@ -147,14 +146,14 @@ public sealed class GameObject
     {
         if (gameObject is null || gameObject.IsDestroyed || gameObject.IsPendingDestroy) return;
         gameObject.IsPendingDestroy = true;
-        Engine.Current.QueueDestroy(gameObject);
+        ObjectRuntime.Current.QueueDestroy(gameObject);
     }
 
     /// <summary>Removes one component at the end of the frame; the object stays.</summary>
     public static void Destroy(Component? component)
     {
         if (component is null || component.IsDestroyed) return;
-        Engine.Current.QueueDestroy(component);
+        ObjectRuntime.Current.QueueDestroy(component);
     }
 
     public override string ToString() => Name;

@@ -9,5 +9,5 @@ public static class ObjectExtensions
     public static bool Exists(this Component? component) => component is not null && !component.IsDestroyed && component.GameObject.Exists();
 
     public static bool Exists(this GameObject? gameObject) =>
-        gameObject is not null && !gameObject.IsDestroyed && Engine.IsRunning && gameObject.Owner == Engine.Current;
+        gameObject is not null && !gameObject.IsDestroyed && ObjectRuntime.IsRunning && gameObject.Owner == ObjectRuntime.Current;
 }

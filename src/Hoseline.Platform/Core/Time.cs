@@ -3,7 +3,7 @@ namespace Hoseline.Platform.Core;
 /// <summary>Time of the running engine, as the game reads it.</summary>
 public static class Time
 {
-    private static Clock Clock => Engine.Current.Clock;
+    private static Clock Clock => ObjectRuntime.Current.Clock;
 
     public static float TimeScale
     {

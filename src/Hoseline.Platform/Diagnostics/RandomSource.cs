@@ -3,6 +3,15 @@ namespace Hoseline.Platform.Diagnostics;
 /// <summary>A seedable uniform random source.</summary>
 public sealed class RandomSource
 {
+    private static RandomSource? current;
+
+    /// <summary>The random source of the running engine.</summary>
+    public static RandomSource Current
+    {
+        get => current ?? throw new InvalidOperationException("No engine is running.");
+        internal set => current = value;
+    }
+
     private Random random;
 
     public RandomSource(int? seed = null) => random = seed is int s ? new Random(s) : new Random();

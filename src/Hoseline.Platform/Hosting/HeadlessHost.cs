@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Ui;
 
 namespace Hoseline.Platform.Hosting;

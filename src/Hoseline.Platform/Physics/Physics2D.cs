@@ -1,4 +1,3 @@
-using Hoseline.Platform.Core;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Hoseline.Platform.Physics;
@@ -14,7 +13,7 @@ public static class Physics2D
     /// <summary>Longer casts are cut to this; fractions are shares of the cut length.</summary>
     public const float MAX_QUERY_DISTANCE = 10_000f;
 
-    private static PhysicsWorld World => Engine.Current.Physics;
+    private static PhysicsWorld World => PhysicsWorld.Current;
 
     /// <summary>Whether queries report triggers; on by default, per engine.</summary>
     public static bool QueriesHitTriggers

@@ -11,6 +11,15 @@ namespace Hoseline.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private static PhysicsWorld? current;
+
+    /// <summary>The world of the running engine.</summary>
+    public static PhysicsWorld Current
+    {
+        get => current ?? throw new InvalidOperationException("No engine is running.");
+        internal set => current = value;
+    }
+
     public static readonly Vector2 DEFAULT_GRAVITY = new(0f, -9.81f);
 
     private readonly World world;

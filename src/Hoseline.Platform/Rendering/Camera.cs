@@ -16,16 +16,16 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.08f, 0.06f, 0.07f);
 
     /// <summary>The first enabled camera, or null.</summary>
-    public static Camera? Main => Engine.Current.Rendering.MainCamera;
+    public static Camera? Main => RenderRegistry.Current.MainCamera;
 
-    public float PixelsPerUnit => Engine.Current.Screen.Height / (2f * OrthographicSize);
+    public float PixelsPerUnit => ScreenInfo.Current.Height / (2f * OrthographicSize);
 
     /// <summary>Half the visible width, in world units.</summary>
-    public float HalfWidth => OrthographicSize * Engine.Current.Screen.Width / Engine.Current.Screen.Height;
+    public float HalfWidth => OrthographicSize * ScreenInfo.Current.Width / ScreenInfo.Current.Height;
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        ScreenInfo s = Engine.Current.Screen;
+        ScreenInfo s = ScreenInfo.Current;
         float unitsPerPixel = 1f / PixelsPerUnit;
         Vector3 eye = Transform.Position;
         return new Vector3(eye.X + (screen.X - s.Width * 0.5f) * unitsPerPixel, eye.Y - (screen.Y - s.Height * 0.5f) * unitsPerPixel, screen.Z);
@@ -33,13 +33,13 @@ public sealed class Camera : Component
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        ScreenInfo s = Engine.Current.Screen;
+        ScreenInfo s = ScreenInfo.Current;
         float ppu = PixelsPerUnit;
         Vector3 eye = Transform.Position;
         return new Vector3((world.X - eye.X) * ppu + s.Width * 0.5f, (eye.Y - world.Y) * ppu + s.Height * 0.5f, world.Z);
     }
 
-    protected override void OnEnable() => Engine.Current.Rendering.Add(this);
+    protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
-    protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
+    protected override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

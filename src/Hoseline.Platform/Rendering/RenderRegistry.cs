@@ -5,6 +5,15 @@ namespace Hoseline.Platform.Rendering;
 /// <summary>What the host draws: enabled sprite renderers and particle systems, in drawing order, and the cameras.</summary>
 public sealed class RenderRegistry
 {
+    private static RenderRegistry? current;
+
+    /// <summary>The registry of the running engine.</summary>
+    public static RenderRegistry Current
+    {
+        get => current ?? throw new InvalidOperationException("No engine is running.");
+        internal set => current = value;
+    }
+
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<Camera> cameras = new();
     private readonly List<IPhysicsStepEffect> stepEffects = new();

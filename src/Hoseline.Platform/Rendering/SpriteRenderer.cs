@@ -35,7 +35,7 @@ public sealed class SpriteRenderer : Component
         {
             if (sortingOrder == value) return;
             sortingOrder = value;
-            if (IsActiveAndEnabled) Engine.Current.Rendering.InvalidateOrder();
+            if (IsActiveAndEnabled) RenderRegistry.Current.InvalidateOrder();
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class SpriteRenderer : Component
     /// <summary>World size for tiled and stretched drawing.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
-    protected override void OnEnable() => Engine.Current.Rendering.Add(this);
+    protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
-    protected override void OnDisable() => Engine.Current.Rendering.Remove(this);
+    protected override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

@@ -1,3 +1,5 @@
+using Hoseline.Platform.Core;
+
 namespace Hoseline.Platform.Scenes;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 
 namespace Hoseline.Platform.Scenes;

@@ -1,3 +1,5 @@
+using Hoseline.Platform.Core;
+
 namespace Hoseline.Platform.Scenes;
 
 /// <summary>A scene load or unload in progress; completes on the main thread.</summary>

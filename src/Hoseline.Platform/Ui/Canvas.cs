@@ -23,7 +23,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            ScreenInfo screen = Engine.Current.Screen;
+            ScreenInfo screen = ScreenInfo.Current;
             float logWidth = MathF.Log2(screen.Width / REFERENCE_RESOLUTION.X);
             float logHeight = MathF.Log2(screen.Height / REFERENCE_RESOLUTION.Y);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);
@@ -35,13 +35,13 @@ public sealed class Canvas : Component
     {
         get
         {
-            ScreenInfo screen = Engine.Current.Screen;
+            ScreenInfo screen = ScreenInfo.Current;
             float scale = ScaleFactor;
             return new Rect(0f, 0f, screen.Width / scale, screen.Height / scale);
         }
     }
 
-    protected override void OnEnable() => Engine.Current.Ui.Add(this);
+    protected override void OnEnable() => UiSystem.Current.Add(this);
 
-    protected override void OnDisable() => Engine.Current.Ui.Remove(this);
+    protected override void OnDisable() => UiSystem.Current.Remove(this);
 }

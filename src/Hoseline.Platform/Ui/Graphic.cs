@@ -1,5 +1,5 @@
-using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering;
 
 namespace Hoseline.Platform.Ui;
 

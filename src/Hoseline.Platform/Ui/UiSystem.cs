@@ -15,7 +15,9 @@ public sealed class UiSystem
 {
     private const int MAX_POINTERS = 10;
 
-    private readonly Engine engine;
+    private static UiSystem? current;
+
+    private readonly InputState input;
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> drawList = new();
     private readonly List<Canvas> drawCanvases = new();
@@ -27,10 +29,17 @@ public sealed class UiSystem
     private readonly Action<IKeyInputHandler> callKeys;
     private bool drawListValid;
 
-    internal UiSystem(Engine engine)
+    internal UiSystem(InputState input)
     {
-        this.engine = engine;
-        callKeys = h => h.HandleKeys(this.engine.Input);
+        this.input = input;
+        callKeys = h => h.HandleKeys(this.input);
+    }
+
+    /// <summary>The interface of the running engine.</summary>
+    public static UiSystem Current
+    {
+        get => current ?? throw new InvalidOperationException("No engine is running.");
+        internal set => current = value;
     }
 
     /// <summary>Queues a pointer event for the next frame's input step.</summary>
@@ -80,9 +89,15 @@ public sealed class UiSystem
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    internal void AddKeyHandler(Component component) => keyHandlers.Add(component);
+    internal void NoteEnabled(Component component)
+    {
+        if (component is IKeyInputHandler) keyHandlers.Add(component);
+    }
 
-    internal void RemoveKeyHandler(Component component) => keyHandlers.Remove(component);
+    internal void NoteDisabled(Component component)
+    {
+        if (component is IKeyInputHandler) keyHandlers.Remove(component);
+    }
 
     internal void ProcessInput()
     {
@@ -90,7 +105,7 @@ public sealed class UiSystem
         for (int i = 0; i < queue.Count; i++)
         {
             (PointerAction action, int id, Vector2 position) = queue[i];
-            engine.Input.NotePointerUsed();
+            input.NotePointerUsed();
             switch (action)
             {
                 case PointerAction.Down:

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoseline.Game.Character;
+using Hoseline.Game.Input;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Rendering;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hoseline.Game.Content;
-using Hoseline.Game.Content.Prefabs;
+using Hoseline.Game.Character;
 using Hoseline.Game.Hazards;
+using Hoseline.Game.Names;
+using Hoseline.Game.Prefabs;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Rendering.Particles;

@@ -1,5 +1,6 @@
 using Hoseline.Game.Flow;
 using Hoseline.Game.Tests.Support;
+using Hoseline.Testing;
 
 namespace Hoseline.Game.Tests.Character;
 
@@ -31,7 +32,7 @@ public sealed class LevelBotTests
         Assert.Equal(player.FiresAmount, player.FiresExtinguished);
         Assert.Equal(player.VictimsAmount, player.VictimsSaved);
         Assert.Equal(3, GameController.Instance!.StarsAmount);
-        Assert.Equal(player.LifesLeft, Hoseline.Game.Ui.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
+        Assert.Equal(player.LifesLeft, Hoseline.Game.Skins.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
 
         int money = player.EarnedMoney;
         PressEnter(game);

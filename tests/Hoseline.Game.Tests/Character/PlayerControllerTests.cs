@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoseline.Game.Character;
-using Hoseline.Game.Content;
-using Hoseline.Game.Content.Prefabs;
+using Hoseline.Game.Names;
+using Hoseline.Game.Prefabs;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Tests.Character;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Hoseline.Game.Character;
-using Hoseline.Game.Content;
+using Hoseline.Game.Names;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Physics;
-using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Tests.Character;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hoseline.Game.Character;
-using Hoseline.Game.Content;
+using Hoseline.Game.Names;
 using Hoseline.Game.Tests.Support;
-using Hoseline.Game.Ui;
+using Hoseline.Game.Widgets;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;

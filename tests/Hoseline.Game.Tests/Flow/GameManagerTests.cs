@@ -1,6 +1,7 @@
 using Hoseline.Game.Flow;
+using Hoseline.Game.State;
 using Hoseline.Game.Tests.Support;
-using Hoseline.Platform.Routines;
+using Hoseline.Platform.Core;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Tests.Flow;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Names;
+using Hoseline.Game.State;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
@@ -27,7 +29,6 @@ public sealed class LevelRuntimeTests
     {
         GameFixture.ResetGameState();
         using var level = new LevelFixture(Room(), open: false);
-        Platform.Core.Engine.Current.Scenes.ToString();
         GameManager.PlayerBalance = 120;
         level.Open();
 
@@ -231,15 +232,15 @@ public sealed class LevelRuntimeTests
         Checkpoint first = level.Named("Checkpoints").Transform.GetChild(0).GameObject.RequireComponent<Checkpoint>();
         Checkpoint second = level.Named("Checkpoints").Transform.GetChild(1).GameObject.RequireComponent<Checkpoint>();
         SpriteRenderer Sign(Checkpoint c) => c.GameObject.GetComponentInChildren<Checkpoint>()!.exitSign!;
-        Assert.Equal(Hoseline.Game.Content.Prefabs.ZonePrefabs.SIGN_ACTIVE, Sign(first).Color);
+        Assert.Equal(Hoseline.Game.Prefabs.ZonePrefabs.SIGN_ACTIVE, Sign(first).Color);
         int voices = level.Game.Engine.Audio.PlayingVoiceCount;
 
         level.PlacePlayer(new Vector2(20f, 1.8f));
         level.Host.Step(2);
 
         Assert.Same(second, level.Player.CurrentCheckpoint);
-        Assert.Equal(Hoseline.Game.Content.Prefabs.ZonePrefabs.SIGN_INACTIVE, Sign(first).Color);
-        Assert.Equal(Hoseline.Game.Content.Prefabs.ZonePrefabs.SIGN_ACTIVE, Sign(second).Color);
+        Assert.Equal(Hoseline.Game.Prefabs.ZonePrefabs.SIGN_INACTIVE, Sign(first).Color);
+        Assert.Equal(Hoseline.Game.Prefabs.ZonePrefabs.SIGN_ACTIVE, Sign(second).Color);
         Assert.Equal(voices + 1, level.Game.Engine.Audio.PlayingVoiceCount);
 
         level.Player.CurrentCheckpoint = second;

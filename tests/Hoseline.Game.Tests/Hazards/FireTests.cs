@@ -2,7 +2,6 @@ using System.Numerics;
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;
-using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Physics;
 using Hoseline.Platform.Rendering.Particles;
 using Hoseline.Platform.Scenes;
@@ -133,7 +132,7 @@ public sealed class FireTests : IDisposable
     {
         GameObject root = scene.CreateObject("Fire");
         root.SetActive(false);
-        Fire fire = Hoseline.Game.Content.Prefabs.FirePrefab.Build(root, SETTINGS, heat);
+        Fire fire = Hoseline.Game.Prefabs.FirePrefab.Build(root, SETTINGS, heat);
         root.RequireComponent<ParticleSystem>().StartSpeed = authoredSpeed;
         root.RequireComponent<BoxCollider2D>().Size = authoredSize ?? new Vector2(1f, 1f);
         var crackle = root.GetComponentInChildren<Platform.Audio.AudioSource>(includeInactive: true)!;

@@ -1,10 +1,12 @@
-using Hoseline.Game.Content;
 using Hoseline.Game.Flow;
-using Hoseline.Game.Ui;
+using Hoseline.Game.Input;
+using Hoseline.Game.Menus;
+using Hoseline.Game.Skins;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Tests.Support;
@@ -88,6 +90,6 @@ internal sealed class GameFixture : IDisposable
         ShopManager.UsingItemIndex = 0;
         SceneLoader.LastLoadError = null;
         PlayerSkinInitializer.CurrentPlayerSkin = null;
-        Hoseline.Game.Character.InputManager.Reset();
+        InputManager.Reset();
     }
 }

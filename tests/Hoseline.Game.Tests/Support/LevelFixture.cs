@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hoseline.Game.Content.Levels;
-using Hoseline.Game.Content.Maps;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Levels;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Resources.Maps;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Tests.Support;

@@ -1,5 +1,4 @@
 using Hoseline.Platform.Audio;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Tests.Core;
 using Hoseline.Platform.Tests.Resources;
 

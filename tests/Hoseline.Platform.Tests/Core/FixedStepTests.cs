@@ -1,4 +1,5 @@
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Runtime;
 
 namespace Hoseline.Platform.Tests.Core;
 

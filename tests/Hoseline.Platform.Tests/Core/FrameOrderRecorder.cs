@@ -1,7 +1,6 @@
 using System.Collections;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
-using Hoseline.Platform.Routines;
 using Hoseline.Platform.Ui;
 
 namespace Hoseline.Platform.Tests.Core;

@@ -1,4 +1,5 @@
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Platform.Tests.Core;

@@ -1,5 +1,6 @@
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Platform.Tests.Core;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Physics;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Platform.Tests.Physics;

@@ -1,6 +1,7 @@
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
 using Hoseline.Platform.Tests.Core;
 

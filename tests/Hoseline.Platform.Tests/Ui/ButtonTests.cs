@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Ui;
 

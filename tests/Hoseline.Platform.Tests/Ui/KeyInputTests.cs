@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Tests.Core;
 using Hoseline.Platform.Ui;
 

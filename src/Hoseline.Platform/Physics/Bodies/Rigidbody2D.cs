@@ -122,7 +122,7 @@ public sealed class Rigidbody2D : Component
 
     protected override void OnEnable()
     {
-        myWorld = Engine.Current.Physics;
+        myWorld = PhysicsWorld.Current;
         myWorld.Bodies.AddRigidbody(this);
     }
 

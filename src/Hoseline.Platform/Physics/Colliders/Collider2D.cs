@@ -89,7 +89,7 @@ public abstract class Collider2D : Component
     /// <summary>Outline point in local coordinates, offset included.</summary>
     internal abstract Vector2 GetPoint(int index);
 
-    protected override void OnEnable() => Link.Enable(Engine.Current.Physics);
+    protected override void OnEnable() => Link.Enable(PhysicsWorld.Current);
 
     protected override void OnDisable() => Link.Disable();
 }

@@ -7,7 +7,7 @@ internal static class AnimationTime
     /// <summary>This frame's delta on the clock <paramref name="mode"/> follows.</summary>
     public static float Delta(UpdateMode mode)
     {
-        Clock clock = Engine.Current.Clock;
+        Clock clock = ObjectRuntime.Current.Clock;
         return mode == UpdateMode.UnscaledTime ? clock.UnscaledFrameDelta : clock.FrameDelta;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Physics;
 
 namespace Hoseline.Platform.Rendering.Particles;
@@ -173,7 +174,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
         {
             if (sortingOrder == value) return;
             sortingOrder = value;
-            if (IsActiveAndEnabled) Engine.Current.Rendering.InvalidateOrder();
+            if (IsActiveAndEnabled) RenderRegistry.Current.InvalidateOrder();
         }
     }
 
@@ -222,7 +223,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     void IUpdate.Update()
     {
         if (collisionEnabled) return;
-        float dt = Engine.Current.Clock.FrameDelta;
+        float dt = ObjectRuntime.Current.Clock.FrameDelta;
         if (dt <= 0f) return;
         Simulate(dt, collide: false);
     }
@@ -235,11 +236,11 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
         collisions.Deliver(GameObject);
     }
 
-    protected override void OnCreate() => random = new ParticleRandom((uint)Engine.Current.Random.Range(1, int.MaxValue));
+    protected override void OnCreate() => random = new ParticleRandom((uint)RandomSource.Current.Range(1, int.MaxValue));
 
     protected override void OnEnable()
     {
-        Engine.Current.Rendering.Add(this);
+        RenderRegistry.Current.Add(this);
         RefreshPhysicsStepping();
         if (!everEnabled)
         {
@@ -251,10 +252,10 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
 
     protected override void OnDisable()
     {
-        Engine.Current.Rendering.Remove(this);
+        RenderRegistry.Current.Remove(this);
         if (steppedWithPhysics)
         {
-            Engine.Current.Rendering.Remove((IPhysicsStepEffect)this);
+            RenderRegistry.Current.Remove((IPhysicsStepEffect)this);
             steppedWithPhysics = false;
         }
         playing = false;
@@ -267,8 +268,8 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     {
         if (collisionEnabled == steppedWithPhysics) return;
         steppedWithPhysics = collisionEnabled;
-        if (collisionEnabled) Engine.Current.Rendering.Add((IPhysicsStepEffect)this);
-        else Engine.Current.Rendering.Remove((IPhysicsStepEffect)this);
+        if (collisionEnabled) RenderRegistry.Current.Add((IPhysicsStepEffect)this);
+        else RenderRegistry.Current.Remove((IPhysicsStepEffect)this);
         collisions.ClearHits();
     }
 

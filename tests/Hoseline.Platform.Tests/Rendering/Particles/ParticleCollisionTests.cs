@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
 using Hoseline.Platform.Rendering.Particles;
+using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Tests.Core;
 
 namespace Hoseline.Platform.Tests.Rendering.Particles;

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Hoseline.Game.Names;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Physics;
+using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Resources;
+using Hoseline.Platform.Resources.Maps;
+
+namespace Hoseline.Game.Levels;
+
+/// <summary>
+/// Builds a map's tile layers: runs of equal tiles become one tiled sprite, and the solid cells of
+/// "Ground" and "Ledges" become the edge chains of their common outline, so the firefighter runs
+/// over cell seams, onto slopes and from one layer's ground to the other's without catching.
+/// </summary>
+internal sealed class LevelGeometry
+{
+    private const float PLATFORM_THICKNESS = 20f / 64f;
+
+    private readonly Scene scene;
+    private readonly TiledMap map;
+    private readonly MapCoordinates coords;
+
+    public LevelGeometry(Scene scene, TiledMap map, MapCoordinates coords)
+    {
+        this.scene = scene;
+        this.map = map;
+        this.coords = coords;
+    }
+
+    public void Build()
+    {
+        var outline = new SolidOutline();
+        GameObject? solids = null;
+        foreach (TileLayer layer in map.TileLayers)
+        {
+            (int? physicsLayer, int sorting) = layer.Name switch
+            {
+                "Ground" => ((int?)GameLayers.GROUND, 0),
+                "Ledges" => (GameLayers.LEDGE, 1),
+                "Foreground" => (null, 200),
+                _ => ((int?)null, -50),
+            };
+            GameObject root = scene.CreateObject(layer.Name);
+            if (layer.Visible) BuildVisuals(root, layer, sorting);
+            if (physicsLayer is not int physics) continue;
+            solids ??= root;
+            AddCells(outline, root, layer, physics);
+        }
+        if (solids is null) return;
+        foreach ((int layer, List<Vector2> points) in outline.Chains())
+        {
+            var chain = new GameObject("Surface", solids.Transform);
+            chain.Layer = layer;
+            chain.AddComponent<EdgeCollider2D>().Points = points;
+        }
+    }
+
+    private void BuildVisuals(GameObject root, TileLayer layer, int sorting)
+    {
+        for (int row = 0; row < layer.Height; row++)
+        {
+            int column = 0;
+            while (column < layer.Width)
+            {
+                uint gid = layer.Gids[row * layer.Width + column];
+                if (gid == 0)
+                {
+                    column++;
+                    continue;
+                }
+                int start = column;
+                while (column < layer.Width && layer.Gids[row * layer.Width + column] == gid) column++;
+                Sprite? sprite = SpriteOf(layer, gid);
+                if (sprite is null) continue;
+                var run = new GameObject("Tiles", root.Transform);
+                Vector2 first = coords.CellCentre(start, row);
+                run.Transform.Position = new Vector3(first.X + (column - start - 1) / 2f, first.Y, 0f);
+                SpriteRenderer renderer = run.AddComponent<SpriteRenderer>();
+                renderer.Sprite = sprite;
+                renderer.SortingOrder = sorting;
+                renderer.DrawMode = SpriteDrawMode.Tiled;
+                renderer.Size = new Vector2(column - start, 1f);
+                if (layer.Opacity < 1f) renderer.Color = Color.White.WithAlpha(layer.Opacity);
+            }
+        }
+    }
+
+    /// <summary>Solid cells join the shared outline; shelf tiles become thin boxes of their own.</summary>
+    private void AddCells(SolidOutline outline, GameObject root, TileLayer layer, int physicsLayer)
+    {
+        for (int row = 0; row < layer.Height; row++)
+        {
+            for (int column = 0; column < layer.Width; column++)
+            {
+                string? shape = ShapeAt(layer, column, row);
+                if (shape is null) continue;
+                Vector2 centre = coords.CellCentre(column, row);
+                SolidOutline.Cell cell = shape switch
+                {
+                    "box" => SolidOutline.Cell.Box,
+                    "slope_up" => SolidOutline.Cell.SlopeUp,
+                    "slope_down" => SolidOutline.Cell.SlopeDown,
+                    _ => SolidOutline.Cell.Empty,
+                };
+                if (cell != SolidOutline.Cell.Empty) outline.Add(centre.X - 0.5f, centre.Y - 0.5f, cell, physicsLayer);
+            }
+            MergePlatforms(root, layer, physicsLayer, row);
+        }
+    }
+
+    private void MergePlatforms(GameObject root, TileLayer layer, int physicsLayer, int row)
+    {
+        int column = 0;
+        while (column < layer.Width)
+        {
+            if (ShapeAt(layer, column, row) != "platform")
+            {
+                column++;
+                continue;
+            }
+            int start = column;
+            while (column < layer.Width && ShapeAt(layer, column, row) == "platform") column++;
+            Vector2 first = coords.CellCentre(start, row);
+            float length = column - start;
+            var block = new GameObject("Shelf", root.Transform);
+            block.Layer = physicsLayer;
+            block.Transform.Position = new Vector3(first.X - 0.5f + length / 2f, first.Y + 0.5f - PLATFORM_THICKNESS / 2f, 0f);
+            block.AddComponent<BoxCollider2D>().Size = new Vector2(length, PLATFORM_THICKNESS);
+        }
+    }
+
+    private string? ShapeAt(TileLayer layer, int column, int row)
+    {
+        uint gid = layer.Gids[row * layer.Width + column];
+        return gid == 0 ? null : ShapeOf(gid);
+    }
+
+    private string ShapeOf(uint gid)
+    {
+        (TiledTileset tileset, int localId) = map.ResolveGid(gid) ?? throw new MapFormatException(map.Name, null, $"tile {gid} is in no tileset");
+        return tileset.TileProperties(localId).GetString("shape", "box");
+    }
+
+    private Sprite? SpriteOf(TileLayer layer, uint gid)
+    {
+        (TiledTileset tileset, int localId) = map.ResolveGid(gid) ?? throw new MapFormatException(map.Name, null, $"layer '{layer.Name}': tile {gid} is in no tileset");
+        string name = tileset.TileProperties(localId).GetString("sprite");
+        if (name.Length == 0 || !Assets.IsSet) return null;
+        return Assets.Store.TrySprite(name) ?? throw new MapFormatException(map.Name, null, $"layer '{layer.Name}': tile {localId} of tileset '{tileset.Name}' names sprite '{name}', which does not exist");
+    }
+}

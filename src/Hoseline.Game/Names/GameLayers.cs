@@ -1,0 +1,39 @@
+using Hoseline.Platform.Physics;
+
+namespace Hoseline.Game.Names;
+
+/// <summary>The physics layers of the game's scenes.</summary>
+public static class GameLayers
+{
+    public const int DEFAULT = 0;
+    public const int GROUND = 1;
+    public const int LEDGE = 2;
+    public const int PLAYER = 3;
+    public const int FIRE = 4;
+    public const int PICKUP = 5;
+    public const int ZONE = 6;
+    public const int OBSTACLE = 7;
+
+    /// <summary>What the firefighter stands on: floors, slopes and the tops of ledges.</summary>
+    public static readonly LayerMask WALKABLE = LayerMask.Of(GROUND, LEDGE, OBSTACLE);
+
+    /// <summary>What the firefighter can hang from.</summary>
+    public static readonly LayerMask GRABBABLE = LayerMask.Of(LEDGE);
+
+    /// <summary>What stops the spray.</summary>
+    public static readonly LayerMask SPRAY_BLOCKERS = LayerMask.Of(GROUND, LEDGE, OBSTACLE);
+
+    /// <summary>What the spray's ray reports: fires and what stops it.</summary>
+    public static readonly LayerMask SPRAY_TARGETS = LayerMask.Of(GROUND, LEDGE, OBSTACLE, FIRE);
+
+    public static void Define()
+    {
+        Layers.Define(GROUND, "Ground");
+        Layers.Define(LEDGE, "Ledge");
+        Layers.Define(PLAYER, "Player");
+        Layers.Define(FIRE, "Fire");
+        Layers.Define(PICKUP, "Pickup");
+        Layers.Define(ZONE, "Zone");
+        Layers.Define(OBSTACLE, "Obstacle");
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Hoseline.Game.Character;
+using Hoseline.Game.Names;
+using Hoseline.Platform.Audio;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Physics;
+using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Rendering.Animation;
+using Hoseline.Platform.Rendering.Particles;
+
+namespace Hoseline.Game.Prefabs;
+
+/// <summary>
+/// The firefighter: an upright dynamic body with its box, the rig dressed by the skin initializer,
+/// the level counters, movement, aiming, the hose and the character's animation and sounds. The
+/// skin initializer comes before <see cref="Flow.Player"/> and the extinguisher, which read the worn
+/// skin's lives and power when created.
+/// </summary>
+internal static class PlayerPrefab
+{
+    public static readonly PhysicsMaterial NO_FRICTION = new("No friction", 0f, 0f);
+    public static readonly PhysicsMaterial FULL_FRICTION = new("Full friction", 1f, 0f);
+
+    private static readonly Color WATER = new(0.75f, 0.9f, 1f, 0.9f);
+    private static readonly Color WATER_END = new(0.6f, 0.8f, 1f, 0f);
+
+    public static Flow.Player Build(GameObject root, Vector2 start)
+    {
+        root.Tag = Tags.PLAYER;
+        root.Layer = GameLayers.PLAYER;
+        root.Transform.Position = new Vector3(start, 0f);
+        Rigidbody2D body = root.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType.Dynamic;
+        body.SharedMaterial = NO_FRICTION;
+        BoxCollider2D box = root.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(FirefighterRig.BODY_WIDTH, FirefighterRig.BODY_HEIGHT);
+        FirefighterRig rig = FirefighterRig.Build(root);
+        Flow.Player player = root.AddComponent<Flow.Player>();
+
+        PlayerController controller = root.AddComponent<PlayerController>();
+        controller.noFriction = NO_FRICTION;
+        controller.fullFriction = FULL_FRICTION;
+        controller.whatIsGround = GameLayers.WALKABLE;
+        controller.whatIsLedge = GameLayers.GRABBABLE;
+        controller.ledgeCheckOffsetY = 0.6f;
+
+        PlayerAim aim = root.AddComponent<PlayerAim>();
+        aim.rotateBone = rig.AimBone.Transform;
+        aim.extinguisherHoseDrawn = rig.HoseDrawn.GameObject;
+        aim.extinguisherHoseHidden = rig.HoseHidden.GameObject;
+
+        root.AddComponent<Animator>().Controller = FirefighterAnimations.Create();
+        root.AddComponent<PlayerAnimations>();
+        BuildHose(rig.AimBone);
+        BuildAudio(root);
+        return player;
+    }
+
+    private static void BuildHose(GameObject aimBone)
+    {
+        aimBone.Tag = Tags.EXTINGUISHER;
+        ParticleSystem spray = aimBone.AddComponent<ParticleSystem>();
+        spray.PlayOnAwake = false;
+        spray.Sprite = ContentLookup.Sprite("fx_water");
+        spray.SortingOrder = FirefighterRig.SORTING_BASE + 20;
+        spray.MaxParticles = 90;
+        spray.RateOverTime = 70f;
+        spray.StartLifetime = 0.55f;
+        spray.StartSpeed = 7f;
+        spray.StartSize = 0.17f;
+        spray.Direction = Vector2.UnitX;
+        spray.ShapeOffset = FirefighterRig.NOZZLE_TIP;
+        spray.Angle = 10f;
+        spray.GravityModifier = 0.5f;
+        spray.StartColor = WATER;
+        spray.ColorOverLifetimeEnd = WATER_END;
+        spray.SizeOverLifetimeEnd = 2.2f;
+        spray.CollisionEnabled = true;
+        spray.CollidesWith = GameLayers.SPRAY_TARGETS;
+        spray.LifetimeLoss = 1f;
+
+        Extinguisher extinguisher = aimBone.AddComponent<Extinguisher>();
+        extinguisher.distance = 3.5f;
+        extinguisher.minDistanceToObstacle = 0.6f;
+        extinguisher.interactsWith = GameLayers.SPRAY_TARGETS;
+        extinguisher.whatIsObstacle = GameLayers.SPRAY_BLOCKERS;
+    }
+
+    private static void BuildAudio(GameObject root)
+    {
+        PlayerAudio audio = root.AddComponent<PlayerAudio>();
+        audio.deathClips = new[] { "death1", "death2", "death3" }.Select(ContentLookup.Clip).OfType<AudioClip>().ToArray();
+        audio.jumpClip = ContentLookup.Clip("jump");
+        audio.keyCollectedClip = ContentLookup.Clip("key_collected");
+        audio.victimSavedClip = ContentLookup.Clip("victim_saved");
+        audio.levelCompletedClip = ContentLookup.Clip("level_completed");
+        audio.levelFailedClip = ContentLookup.Clip("level_failed");
+        audio.runningSource = Loop(root, "Footsteps", "running_loop", 0.45f);
+        audio.extinguishingSource = Loop(root, "Spray Sound", "spray_loop", 0.5f);
+    }
+
+    private static AudioSource Loop(GameObject root, string name, string clip, float volume)
+    {
+        AudioSource source = new GameObject(name, root.Transform).AddComponent<AudioSource>();
+        source.Clip = ContentLookup.Clip(clip);
+        source.Loop = true;
+        source.Volume = volume;
+        return source;
+    }
+}
