@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Hoseline.Game.Hazards;
-using Hoseline.Game.Skins;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
 using Hoseline.Platform.Rendering.Particles;

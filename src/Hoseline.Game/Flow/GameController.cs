@@ -1,4 +1,5 @@
 using System.Collections;
+using Hoseline.Game.Names;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Rendering;
@@ -95,7 +96,7 @@ public sealed class GameController : Component
     public void CloseLevel()
     {
         if (isLevelCompleted) GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
-        SceneLoader.ReplaceCurrentScene(1);
+        SceneLoader.ReplaceCurrentScene(SceneIndices.MAIN_MENU);
     }
 
     public void UpdateEarnedMoneyText() => CounterText.Show(totalMoneyEarnedText, "+" + CounterText.Number(RequirePlayer().EarnedMoney));

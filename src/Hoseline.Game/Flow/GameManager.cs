@@ -1,4 +1,5 @@
 using System.Collections;
+using Hoseline.Game.Names;
 using Hoseline.Game.Skins;
 using Hoseline.Game.State;
 using Hoseline.Platform.Core;
@@ -18,9 +19,7 @@ public sealed class GameManager : Component
     public const int FIRE_EXTINGUISHED_REWARD = 10;
     public const int VICTIM_SAVED_REWARD = 50;
 
-    private static int playerBalance;
-
-    internal int firstLevelBuildIndex = 3;
+    internal int firstLevelBuildIndex = SceneIndices.FIRST_LEVEL;
 
     public static GameManager? Instance { get; private set; }
 
@@ -28,10 +27,18 @@ public sealed class GameManager : Component
     public static event Action? PlayerBalanceChanged;
 
     /// <summary>The skin table; a skin's position in it is its skin index.</summary>
-    public static PlayerSkin[] PlayerSkins { get; set; } = Array.Empty<PlayerSkin>();
+    public static PlayerSkin[] PlayerSkins
+    {
+        get => GameState.Current.PlayerSkins;
+        set => GameState.Current.PlayerSkins = value;
+    }
 
     /// <summary>The level table; null until built or loaded from a save.</summary>
-    public static Level[]? Levels { get; set; }
+    public static Level[]? Levels
+    {
+        get => GameState.Current.Levels;
+        set => GameState.Current.Levels = value;
+    }
 
     /// <summary>Raised after a level scene has finished unloading; the save hooks in here.</summary>
     public static event Action<Scene>? LevelSceneUnloaded;
@@ -39,12 +46,12 @@ public sealed class GameManager : Component
     /// <summary>The player's money; a negative value is stored as 0, and only a change is announced.</summary>
     public static int PlayerBalance
     {
-        get => playerBalance;
+        get => GameState.Current.Balance;
         set
         {
             int clamped = Math.Max(0, value);
-            if (clamped == playerBalance) return;
-            playerBalance = clamped;
+            if (clamped == GameState.Current.Balance) return;
+            GameState.Current.Balance = clamped;
             PlayerBalanceChanged?.Invoke();
         }
     }
@@ -110,7 +117,7 @@ public sealed class GameManager : Component
         SceneManager scenes = Engine.Current.Scenes;
         scenes.SceneLoaded += OnSceneLoaded;
         scenes.SceneUnloaded += OnSceneUnloaded;
-        if (scenes.LoadedSceneCount == 1) SceneLoader.LoadNewScene(1);
+        if (scenes.LoadedSceneCount == 1) SceneLoader.LoadNewScene(SceneIndices.MAIN_MENU);
     }
 
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode) => Engine.Current.Scenes.SetActiveScene(scene);

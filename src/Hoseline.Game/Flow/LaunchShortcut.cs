@@ -1,17 +1,16 @@
 using System.Collections;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 
 namespace Hoseline.Game.Flow;
 
-/// <summary>Opens the level a tester asked for on the command line, once, as soon as the main menu is up.</summary>
+/// <summary>Opens the level the launch asked for, once, as soon as the main menu is up.</summary>
 public sealed class LaunchShortcut : Component
 {
-    private static bool used;
-
     protected override void OnCreate()
     {
-        if (used || GameSetup.Options.StartLevel is not int level) return;
-        used = true;
+        if (GameState.Current.LaunchLevel is not int level) return;
+        GameState.Current.LaunchLevel = null;
         StartRoutine(Open(level));
     }
 

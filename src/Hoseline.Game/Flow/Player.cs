@@ -1,6 +1,6 @@
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Names;
-using Hoseline.Game.Skins;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
 using Hoseline.Platform.Rendering.Particles;
@@ -143,7 +143,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         Scene scene = GameObject.Scene;
         VictimsAmount = scene.FindWithTag(Tags.VICTIMS_CONTAINER)?.Transform.ChildCount ?? 0;
         FiresAmount = scene.FindWithTag(Tags.FIRES_CONTAINER)?.Transform.ChildCount ?? 0;
-        LifesLeft = PlayerSkinInitializer.CurrentPlayerSkin?.LifesAmount
+        LifesLeft = GameState.Current.CurrentPlayerSkin?.LifesAmount
             ?? throw new InvalidOperationException("The player was created before its skin was chosen.");
         EarnedMoney = 0;
         VictimsSaved = 0;

@@ -1,4 +1,6 @@
 using System.Collections;
+using Hoseline.Game.Names;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Runtime;
@@ -13,15 +15,22 @@ namespace Hoseline.Game.Flow;
 /// </summary>
 public sealed class SceneLoader : Component
 {
-    private const int LoadingSceneIndex = 2;
-    private const int MAIN_MENU_INDEX = 1;
-
-    private static int sceneIndexToLoad;
+    private const int LoadingSceneIndex = SceneIndices.LOADING;
 
     private readonly WaitForSeconds minimumDisplay = new(1f);
 
     /// <summary>Why the last scene change failed, for the main menu to show; null when it did not.</summary>
-    public static string? LastLoadError { get; internal set; }
+    public static string? LastLoadError
+    {
+        get => GameState.Current.LastLoadError;
+        internal set => GameState.Current.LastLoadError = value;
+    }
+
+    private static int sceneIndexToLoad
+    {
+        get => GameState.Current.SceneIndexToLoad;
+        set => GameState.Current.SceneIndexToLoad = value;
+    }
 
     /// <summary>Shows the loading screen beside what is loaded and lets it load <paramref name="newSceneIndex"/>.</summary>
     public static void LoadNewScene(int newSceneIndex)
@@ -62,12 +71,12 @@ public sealed class SceneLoader : Component
             return;
         }
         LastLoadError = load.Error.Message;
-        if (load.BuildIndex == MAIN_MENU_INDEX || !IsActiveAndEnabled)
+        if (load.BuildIndex == SceneIndices.MAIN_MENU || !IsActiveAndEnabled)
         {
             Log.Error($"The main menu could not be loaded: {load.Error.Message}");
             return;
         }
-        sceneIndexToLoad = MAIN_MENU_INDEX;
+        sceneIndexToLoad = SceneIndices.MAIN_MENU;
         StartRoutine(Load());
     }
 }

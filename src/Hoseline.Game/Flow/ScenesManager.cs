@@ -1,3 +1,4 @@
+using Hoseline.Game.Names;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 
@@ -13,7 +14,7 @@ public sealed class ScenesManager : Component
     /// <summary>Reloads the scene that holds this manager.</summary>
     public void RestartCurrentScene() => SceneLoader.ReplaceCurrentScene(GameObject.Scene.BuildIndex);
 
-    public void ToTheMainMenu() => SceneLoader.ReplaceCurrentScene(1);
+    public void ToTheMainMenu() => SceneLoader.ReplaceCurrentScene(SceneIndices.MAIN_MENU);
 
     protected override void OnCreate()
     {

@@ -19,6 +19,14 @@ public sealed class InputManager : Component, IUpdate
 
     public void Update() => ProcessCustomButtonsInput();
 
+    /// <summary>With its level gone, no input is left standing for the next one.</summary>
+    protected override void OnDisable()
+    {
+        Horizontal = 0f;
+        JumpPressed = false;
+        OpenPressed = false;
+    }
+
     private void ProcessCustomButtonsInput()
     {
         bool right = moveRightButton?.Held ?? false;
@@ -26,13 +34,5 @@ public sealed class InputManager : Component, IUpdate
         Horizontal = right && !left ? 1f : left && !right ? -1f : 0f;
         JumpPressed = jumpButton?.Pressed ?? false;
         OpenPressed = openButton?.Pressed ?? false;
-    }
-
-    /// <summary>Clears the values as a fresh program has them.</summary>
-    internal static void Reset()
-    {
-        Horizontal = 0f;
-        JumpPressed = false;
-        OpenPressed = false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Names;
 using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Ui;
@@ -31,7 +32,7 @@ public sealed class NextLevelButton : Component
 
     protected override void OnCreate()
     {
-        int first = GameManager.Instance?.FirstLevelBuildIndex ?? 3;
+        int first = GameManager.Instance?.FirstLevelBuildIndex ?? SceneIndices.FIRST_LEVEL;
         buildIndex = NextLevel(GameManager.Levels, first);
         if (caption is not null) caption.Text = string.Create(CultureInfo.InvariantCulture, $"Play level {buildIndex - first + 1}");
         RequireComponent<Button>().OnClick.AddListener(Open);

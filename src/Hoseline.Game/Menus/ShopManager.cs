@@ -1,3 +1,4 @@
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 
 namespace Hoseline.Game.Menus;
@@ -6,8 +7,16 @@ namespace Hoseline.Game.Menus;
 public sealed class ShopManager : Component
 {
     /// <summary>Indexes of the owned skins in the order they were bought; the last is the newest.</summary>
-    public static List<int> PurchasedItemsIndexes { get; set; } = [0];
+    public static List<int> PurchasedItemsIndexes
+    {
+        get => GameState.Current.PurchasedItemsIndexes;
+        set => GameState.Current.PurchasedItemsIndexes = value;
+    }
 
     /// <summary>Index of the worn skin.</summary>
-    public static int UsingItemIndex { get; set; }
+    public static int UsingItemIndex
+    {
+        get => GameState.Current.UsingItemIndex;
+        set => GameState.Current.UsingItemIndex = value;
+    }
 }

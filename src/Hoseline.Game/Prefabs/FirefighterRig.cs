@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hoseline.Game.Skins;
+using Hoseline.Game.Character;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
 

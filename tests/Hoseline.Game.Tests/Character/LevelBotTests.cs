@@ -32,7 +32,7 @@ public sealed class LevelBotTests
         Assert.Equal(player.FiresAmount, player.FiresExtinguished);
         Assert.Equal(player.VictimsAmount, player.VictimsSaved);
         Assert.Equal(3, GameController.Instance!.StarsAmount);
-        Assert.Equal(player.LifesLeft, Hoseline.Game.Skins.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
+        Assert.Equal(player.LifesLeft, Hoseline.Game.Character.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
 
         int money = player.EarnedMoney;
         PressEnter(game);

@@ -15,7 +15,7 @@ public sealed class GameManagerTests
     [InlineData(40, -1, 0, 1)]
     public void BalanceIsClampedAndOnlyAChangeIsAnnounced(int start, int written, int stored, int events)
     {
-        GameFixture.ResetGameState();
+        GameState.Reset();
         GameManager.PlayerBalance = start;
         int raised = 0;
         void Count() => raised++;
@@ -35,7 +35,7 @@ public sealed class GameManagerTests
     [Fact]
     public void FinishingALevelCompletesItAndEveryLevelBeforeIt()
     {
-        GameFixture.ResetGameState();
+        GameState.Reset();
         GameManager.PlayerBalance = 100;
         var levels = new[] { new Level(3), new Level(4), new Level(5), new Level(6) };
         levels[0].ChangeStarsAmount(1);
@@ -56,7 +56,7 @@ public sealed class GameManagerTests
     [InlineData(1, 2, 2)]
     public void StarsAreClampedAndNeverDecrease(int held, int finishedWith, int expected)
     {
-        GameFixture.ResetGameState();
+        GameState.Reset();
         var level = new Level(3);
         level.ChangeStarsAmount(held);
         GameManager.Levels = [level];
@@ -69,7 +69,7 @@ public sealed class GameManagerTests
     [Fact]
     public void FinishingWithoutMoneyRaisesNoBalanceEvent()
     {
-        GameFixture.ResetGameState();
+        GameState.Reset();
         GameManager.Levels = [new Level(3)];
         int raised = 0;
         void Count() => raised++;
@@ -82,7 +82,7 @@ public sealed class GameManagerTests
     [Fact]
     public void AnUnknownBuildIndexOnlyCompletesTheLevelsBelowIt()
     {
-        GameFixture.ResetGameState();
+        GameState.Reset();
         GameManager.Levels = [new Level(3), new Level(5)];
         GameManager.FinishLevel(4, 3, 10);
         Assert.Equal([true, false], GameManager.Levels.Select(l => l.IsCompleted));

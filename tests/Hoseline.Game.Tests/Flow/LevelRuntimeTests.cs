@@ -27,7 +27,7 @@ public sealed class LevelRuntimeTests
     [Fact]
     public void TheCountersStartAtZeroOverTheLevelsTotalsAndTheMoneyShowsTheBalance()
     {
-        GameFixture.ResetGameState();
+        GameState.Reset();
         using var level = new LevelFixture(Room(), open: false);
         GameManager.PlayerBalance = 120;
         level.Open();

@@ -1,3 +1,4 @@
+using Hoseline.Game.Character;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Skins;

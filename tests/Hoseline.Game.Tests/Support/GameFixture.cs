@@ -1,7 +1,4 @@
-using Hoseline.Game.Flow;
-using Hoseline.Game.Input;
-using Hoseline.Game.Menus;
-using Hoseline.Game.Skins;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
@@ -16,7 +13,7 @@ internal sealed class GameFixture : IDisposable
 {
     public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null)
     {
-        ResetGameState();
+        GameState.Reset();
         Engine = new Engine(7);
         Engine.Scenes.PrepareInline = true;
         Engine.Scenes.SetBuildList(buildList ?? ShippedBuildList());
@@ -79,17 +76,5 @@ internal sealed class GameFixture : IDisposable
     {
         Log.Dispose();
         Engine.Shutdown();
-    }
-
-    /// <summary>The class-wide state a fresh program starts with.</summary>
-    public static void ResetGameState()
-    {
-        GameManager.PlayerBalance = 0;
-        GameManager.Levels = null;
-        ShopManager.PurchasedItemsIndexes = [0];
-        ShopManager.UsingItemIndex = 0;
-        SceneLoader.LastLoadError = null;
-        PlayerSkinInitializer.CurrentPlayerSkin = null;
-        InputManager.Reset();
     }
 }

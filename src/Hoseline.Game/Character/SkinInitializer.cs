@@ -1,7 +1,8 @@
+using Hoseline.Game.Skins;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
 
-namespace Hoseline.Game.Skins;
+namespace Hoseline.Game.Character;
 
 /// <summary>Dresses a character's six body-part renderers in a skin.</summary>
 public class SkinInitializer : Component

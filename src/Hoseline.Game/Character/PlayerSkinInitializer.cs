@@ -1,6 +1,7 @@
-using Hoseline.Game.Menus;
+using Hoseline.Game.Skins;
+using Hoseline.Game.State;
 
-namespace Hoseline.Game.Skins;
+namespace Hoseline.Game.Character;
 
 /// <summary>
 /// Dresses the player's character in the worn skin when created and publishes it as
@@ -14,7 +15,11 @@ public sealed class PlayerSkinInitializer : SkinInitializer
     internal Platform.Rendering.SpriteRenderer? extinguisherHoseDrawn;
 
     /// <summary>The skin worn in the current level.</summary>
-    public static PlayerSkin? CurrentPlayerSkin { get; set; }
+    public static PlayerSkin? CurrentPlayerSkin
+    {
+        get => GameState.Current.CurrentPlayerSkin;
+        set => GameState.Current.CurrentPlayerSkin = value;
+    }
 
     public override void UpdateSkin()
     {
@@ -27,7 +32,7 @@ public sealed class PlayerSkinInitializer : SkinInitializer
 
     protected override void OnCreate()
     {
-        if (loadCurrentSkinOnAwake) currentSkin = Flow.GameManager.PlayerSkins[ShopManager.UsingItemIndex];
+        if (loadCurrentSkinOnAwake) currentSkin = GameState.Current.PlayerSkins[GameState.Current.UsingItemIndex];
         CurrentPlayerSkin = currentSkin as PlayerSkin
             ?? throw new InvalidOperationException($"The skin of '{GameObject.Name}' is not a player skin.");
         UpdateSkin();

@@ -1,0 +1,44 @@
+using Hoseline.Game.Skins;
+
+namespace Hoseline.Game.State;
+
+/// <summary>
+/// Everything of the game that outlives a scene: the progression (balance, level table, skins owned
+/// and worn), the skin table and the worn skin's record, and what the flow carries from one scene
+/// to the next. The class-wide members of the game's components pass through to <see cref="Current"/>;
+/// a fresh program, or a test, starts from a new one with <see cref="Reset"/>.
+/// </summary>
+public sealed class GameState
+{
+    public static GameState Current { get; private set; } = new();
+
+    /// <summary>The player's money as stored; <c>GameManager.PlayerBalance</c> clamps and announces writes.</summary>
+    public int Balance { get; set; }
+
+    /// <summary>The level table; null until built or loaded from a save.</summary>
+    public Level[]? Levels { get; set; }
+
+    /// <summary>Indexes of the owned skins in the order they were bought; the last is the newest.</summary>
+    public List<int> PurchasedItemsIndexes { get; set; } = [0];
+
+    /// <summary>Index of the worn skin.</summary>
+    public int UsingItemIndex { get; set; }
+
+    /// <summary>The skin table; a skin's position in it is its skin index.</summary>
+    public PlayerSkin[] PlayerSkins { get; set; } = [];
+
+    /// <summary>The skin worn in the current level, published by the character when it is created.</summary>
+    public PlayerSkin? CurrentPlayerSkin { get; set; }
+
+    /// <summary>The build index the loading screen brings next.</summary>
+    public int SceneIndexToLoad { get; set; }
+
+    /// <summary>Why the last scene change failed, for the main menu to show; null when it did not.</summary>
+    public string? LastLoadError { get; set; }
+
+    /// <summary>A level the launch asked for, opened once the main menu is up; taken by the first menu.</summary>
+    public int? LaunchLevel { get; set; }
+
+    /// <summary>Forgets everything: the state of a program that has just started.</summary>
+    public static void Reset() => Current = new GameState();
+}
