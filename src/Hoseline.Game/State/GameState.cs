@@ -4,8 +4,8 @@ namespace Hoseline.Game.State;
 
 /// <summary>
 /// Everything of the game that outlives a scene: the progression (balance, level table, skins owned
-/// and worn), the skin table and the worn skin's record, and what the flow carries from one scene
-/// to the next. The class-wide members of the game's components pass through to <see cref="Current"/>;
+/// and worn, the level last chosen), the settings (volumes, language), the skin table and the worn
+/// skin's record, and what the flow carries from one scene to the next. The class-wide members of the game's components pass through to <see cref="Current"/>;
 /// a fresh program, or a test, starts from a new one with <see cref="Reset"/>.
 /// </summary>
 public sealed class GameState
@@ -23,6 +23,18 @@ public sealed class GameState
 
     /// <summary>Index of the worn skin.</summary>
     public int UsingItemIndex { get; set; }
+
+    /// <summary>Position in the level list of the level last started from it.</summary>
+    public int CurrentLevelIndex { get; set; }
+
+    /// <summary>Music volume, 0 to 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Volume of every other sound, 0 to 1.</summary>
+    public float SoundsVolume { get; set; } = 1f;
+
+    /// <summary>Index into the configured languages of the language whose texts are shown.</summary>
+    public int CurrentLanguageIndex { get; set; }
 
     /// <summary>The skin table; a skin's position in it is its skin index.</summary>
     public PlayerSkin[] PlayerSkins { get; set; } = [];

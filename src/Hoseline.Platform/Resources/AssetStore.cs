@@ -72,6 +72,19 @@ public sealed class AssetStore
         return result;
     }
 
+    /// <summary>Every JSON file of one resource folder as text, in ordinal file-name order, for readers that parse it themselves.</summary>
+    public IReadOnlyList<TextAsset> LoadAllTexts(string folder)
+    {
+        string dir = Path.Combine(Root, "Resources", folder);
+        if (!Directory.Exists(dir)) return Array.Empty<TextAsset>();
+        string[] files = Directory.GetFiles(dir, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        var result = new TextAsset[files.Length];
+        // File systems may hand back decomposed accents; names compare as the game writes them.
+        for (int i = 0; i < files.Length; i++) result[i] = new TextAsset(Path.GetFileNameWithoutExtension(files[i]).Normalize(), File.ReadAllText(files[i]));
+        return result;
+    }
+
     /// <summary>One data asset of a resource folder by its name (no extension), or null when there is none by that name.</summary>
     public T? Load<T>(string folder, string name) where T : class
     {
