@@ -89,6 +89,26 @@ public sealed class ActionBindingsTests : IDisposable
         Assert.All(hints, h => Assert.Equal(h.Gamepad, HintOf(h.Hint)));
     }
 
+    [Theory]
+    [InlineData(Key.Enter, 3)]
+    [InlineData(Key.GamepadSouth, 3)]
+    [InlineData(Key.Escape, 1)]
+    [InlineData(Key.GamepadEast, 1)]
+    public void TheFailureScreenConfirmsATryAgainAndGoesBackToTheMenu(Key key, int nextScene)
+    {
+        var before = level.Game.ContentScene;
+        // As the last death does: the level pauses, then fails.
+        level.Controller.IsPaused = true;
+        level.Controller.FailLevel();
+        level.Host.Step();
+        Assert.True(level.Named("Failure Screen").ActiveSelf);
+
+        Press(key);
+        level.Game.StepUntilContent(nextScene);
+
+        Assert.NotSame(before, level.Game.ContentScene);
+    }
+
     private void Press(Key key)
     {
         level.Host.SetKey(key, true);
