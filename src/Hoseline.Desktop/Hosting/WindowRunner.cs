@@ -2,6 +2,7 @@ using Hoseline.Desktop.Audio;
 using Hoseline.Desktop.Input;
 using Hoseline.Desktop.Launch;
 using Hoseline.Desktop.Rendering;
+using Hoseline.Game.Input;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Runtime;
@@ -85,9 +86,9 @@ internal sealed class WindowRunner
             NotePause(closing);
             if (closing) return;
             bool focused = IsWindowFocused();
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             input.Poll(engine, focused);
+            if (ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) ToggleBorderlessWindowed();
+            engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             audio?.Update();
 
             bool last = clock.ExitDue;

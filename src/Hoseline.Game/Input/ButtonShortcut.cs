@@ -4,22 +4,16 @@ using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Input;
 
-/// <summary>Clicks the button on its object when one of its keys is pressed, for keyboard and gamepad players.</summary>
+/// <summary>Clicks the button on its object when its action is pressed, for keyboard and gamepad players.</summary>
 public sealed class ButtonShortcut : Component, IKeyInputHandler
 {
-    internal Key[] keys = [Key.Enter, Key.GamepadSouth];
+    internal InputAction action = InputAction.Confirm;
 
     private Button? myButton;
 
     public void HandleKeys(InputState input)
     {
-        if (myButton is null) return;
-        for (int i = 0; i < keys.Length; i++)
-        {
-            if (!input.WasPressed(keys[i])) continue;
-            myButton.Press();
-            return;
-        }
+        if (myButton is not null && ActionBindings.Current.WasPressed(action, input)) myButton.Press();
     }
 
     protected override void OnCreate() => myButton = RequireComponent<Button>();

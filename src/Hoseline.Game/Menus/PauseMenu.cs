@@ -1,11 +1,12 @@
 using Hoseline.Game.Flow;
+using Hoseline.Game.Input;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Menus;
 
-/// <summary>The in-level pause menu: opened by the pause button, Esc or a gamepad's start button, while the level is being played.</summary>
+/// <summary>The in-level pause menu: opened by the pause button or the pause action while the level is being played; the pause or back action closes it.</summary>
 public sealed class PauseMenu : Component, IKeyInputHandler
 {
     internal GameObject? panel;
@@ -29,9 +30,9 @@ public sealed class PauseMenu : Component, IKeyInputHandler
 
     public void HandleKeys(InputState input)
     {
-        if (!input.WasPressed(Key.Escape) && !input.WasPressed(Key.GamepadStart)) return;
-        if (IsOpen) Resume();
-        else Open();
+        ActionBindings bindings = ActionBindings.Current;
+        if (IsOpen && (bindings.WasPressed(InputAction.Pause, input) || bindings.WasPressed(InputAction.Back, input))) Resume();
+        else if (!IsOpen && bindings.WasPressed(InputAction.Pause, input)) Open();
     }
 
     protected override void OnCreate() => panel?.SetActive(false);

@@ -12,7 +12,8 @@ namespace Hoseline.Game.Screens;
 
 /// <summary>
 /// The interface every level shares: the four counters and the pause button (hidden while paused),
-/// the pause menu, the completion screen (stars, totals, close and restart) and the failure screen.
+/// the pause menu, the completion screen (stars, totals, close and restart), the failure screen,
+/// and the reload-level shortcut.
 /// Build it after the level controller and the player, whose fields it fills.
 /// </summary>
 internal sealed class LevelInterface
@@ -45,6 +46,7 @@ internal sealed class LevelInterface
         Button pauseButton = UiFactory.IconButton(ui.GameUi.Transform, "Pause", "ui_pause", UiFactory.TOP_RIGHT, new Vector2(-30f, 24f), 110f);
         pauseButton.OnClick.AddListener(pause.Open);
         Clicks(pauseButton);
+        ControlsPanel.Hint(pauseButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 12f), (bindings, device) => HintTexts.Of(InputAction.Pause, bindings, device));
 
         GameObject pausePanel = Screen(root, "Pause Menu", "Paused", out Transform pauseBox);
         pause.panel = pausePanel;
@@ -69,12 +71,17 @@ internal sealed class LevelInterface
 
         GameObject failure = Screen(root, "Failure Screen", "Out of lives", out Transform failureBox);
         Shortcut(Clicks(Row(failureBox, "Restart", "Try again", 1, scenes.RestartCurrentScene)));
-        Clicks(Row(failureBox, "Main Menu", "Main menu", 2, scenes.ToTheMainMenu));
+        Shortcut(Clicks(Row(failureBox, "Main Menu", "Main menu", 2, scenes.ToTheMainMenu)), InputAction.Back);
         controller.LevelFailed.AddListener(() => failure.SetActive(true));
 
         completion.SetActive(false);
         failure.SetActive(false);
         controller.gameUI = ui.GameUi;
+
+        // A designer's edit to the map shows at once: the map is read again whenever the level loads.
+        ActionShortcut reload = scenes.GameObject.AddComponent<ActionShortcut>();
+        reload.action = InputAction.ReloadLevel;
+        reload.OnPressed.AddListener(scenes.RestartCurrentScene);
         return ui;
     }
 
@@ -129,6 +136,7 @@ internal sealed class LevelInterface
         return button;
     }
 
-    /// <summary>The screen's main button also answers Enter and a gamepad's bottom face button.</summary>
-    private static void Shortcut(Button button) => button.GameObject.AddComponent<ButtonShortcut>();
+    /// <summary>The screen's main button, or its way back, also answers its action's keys and gamepad buttons.</summary>
+    private static void Shortcut(Button button, InputAction action = InputAction.Confirm) =>
+        button.GameObject.AddComponent<ButtonShortcut>().action = action;
 }

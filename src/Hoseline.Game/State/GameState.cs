@@ -1,3 +1,4 @@
+using Hoseline.Game.Input;
 using Hoseline.Game.Skins;
 
 namespace Hoseline.Game.State;
@@ -51,6 +52,10 @@ public sealed class GameState
     /// <summary>A level the launch asked for, opened once the main menu is up; taken by the first menu.</summary>
     public int? LaunchLevel { get; set; }
 
-    /// <summary>Forgets everything: the state of a program that has just started.</summary>
-    public static void Reset() => Current = new GameState();
+    /// <summary>Forgets everything: the state of a program that has just started, its controls the default ones.</summary>
+    public static void Reset()
+    {
+        Current = new GameState();
+        ActionBindings.Reset();
+    }
 }

@@ -8,20 +8,36 @@ namespace Hoseline.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>How far a stick must tilt before it counts as the gamepad being used.</summary>
+    public const float STICK_DEAD_ZONE = 0.25f;
+
     private static readonly int KEY_COUNT = Enum.GetValues<Key>().Length;
 
     private readonly bool[] down = new bool[KEY_COUNT];
     private readonly bool[] pressed = new bool[KEY_COUNT];
     private readonly bool[] released = new bool[KEY_COUNT];
+    private Vector2 leftStick;
+    private Vector2 rightStick;
 
     /// <summary>Left stick, each axis in [-1, 1], y up.</summary>
-    public Vector2 LeftStick { get; set; }
+    public Vector2 LeftStick
+    {
+        get => leftStick;
+        set => leftStick = Tilted(leftStick, value);
+    }
 
     /// <summary>Right stick, each axis in [-1, 1], y up.</summary>
-    public Vector2 RightStick { get; set; }
+    public Vector2 RightStick
+    {
+        get => rightStick;
+        set => rightStick = Tilted(rightStick, value);
+    }
 
-    /// <summary>True once a key was used, until the pointer is used again; hints show keys then.</summary>
-    public bool KeyboardInUse { get; private set; }
+    /// <summary>
+    /// The device of the latest press: a key, a gamepad button or a stick tilted past its dead zone,
+    /// or a pointer going down or moving. Hints name this device's controls.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     public bool IsDown(Key key) => down[(int)key];
 
@@ -37,7 +53,7 @@ public sealed class InputState
         if (isDown)
         {
             pressed[i] = true;
-            KeyboardInUse = true;
+            LastDevice = key.Device();
         }
         else
         {
@@ -45,11 +61,19 @@ public sealed class InputState
         }
     }
 
-    internal void NotePointerUsed() => KeyboardInUse = false;
+    internal void NotePointerUsed() => LastDevice = InputDevice.Pointer;
 
     internal void EndFrame()
     {
         Array.Clear(pressed);
         Array.Clear(released);
+    }
+
+    /// <summary>A stick counts as a press when it leaves its dead zone, as a key does when it goes down.</summary>
+    private Vector2 Tilted(Vector2 before, Vector2 now)
+    {
+        const float LIMIT = STICK_DEAD_ZONE * STICK_DEAD_ZONE;
+        if (now.LengthSquared() > LIMIT && !(before.LengthSquared() > LIMIT)) LastDevice = InputDevice.Gamepad;
+        return now;
     }
 }

@@ -17,6 +17,7 @@ public enum Key
     Enter,
     LeftShift,
     RightShift,
+    F5,
     F11,
     GamepadLeft,
     GamepadRight,

@@ -105,13 +105,14 @@ public sealed class UiSystem
         for (int i = 0; i < queue.Count; i++)
         {
             (PointerAction action, int id, Vector2 position) = queue[i];
-            input.NotePointerUsed();
             switch (action)
             {
                 case PointerAction.Down:
+                    input.NotePointerUsed();
                     Down(id, position);
                     break;
                 case PointerAction.Move:
+                    input.NotePointerUsed();
                     Move(id, position);
                     break;
                 case PointerAction.Up:

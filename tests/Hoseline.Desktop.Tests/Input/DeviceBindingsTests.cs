@@ -12,4 +12,15 @@ public class DeviceBindingsTests
 
         Assert.Empty(unbound);
     }
+
+    [Fact]
+    public void AGameKeyIsHeldOnlyByControlsOfItsOwnDevice()
+    {
+        // The hints follow the device of each press, so a gamepad key must come from the gamepad alone.
+        DeviceBinding[] astray = DeviceBindings.TABLE
+            .Where(binding => (binding.Key.Device() == InputDevice.Gamepad) != (binding.Source is InputSource.GamepadButton or InputSource.GamepadAxis))
+            .ToArray();
+
+        Assert.Empty(astray);
+    }
 }

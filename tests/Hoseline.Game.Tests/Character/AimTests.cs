@@ -206,6 +206,31 @@ public sealed class AimTests : IDisposable
         Assert.Equal(0f, Angle);
     }
 
+    [Fact]
+    public void TheRightStickAimsOncePastItsRestAndTurnsAsFarAsItIsTilted()
+    {
+        play.StandAt(6f, 1f);
+        InputState input = play.Level.Game.Engine.Input;
+        input.RightStick = new Vector2(0.15f, 0.1f);
+        play.Host.Step();
+        Assert.False(play.Aim.IsAiming);
+
+        input.RightStick = new Vector2(0f, 1f);
+        play.Host.Step(10);
+        Assert.True(play.Aim.IsAiming);
+        float full = Angle;
+        Assert.True(full > 0f, $"{full}");
+
+        input.RightStick = new Vector2(0f, -0.5f);
+        play.Host.Step(10);
+        // Half the tilt down for as long takes back half the turn.
+        Assert.Equal(full / 2f, Angle, 1);
+
+        input.RightStick = Vector2.Zero;
+        play.Host.Step();
+        Assert.False(play.Aim.IsAiming);
+    }
+
     private void Tap(Key key)
     {
         play.Hold(key);

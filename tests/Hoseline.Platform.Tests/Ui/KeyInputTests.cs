@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Runtime;
@@ -28,7 +27,6 @@ public class KeyInputTests
         world.Step();
 
         Assert.Equal(["keys True True", "update True", "keys False True", "update False"], log);
-        Assert.True(world.Engine.Input.KeyboardInUse);
     }
 
     [Fact]
@@ -43,20 +41,5 @@ public class KeyInputTests
         world.Step();
 
         Assert.Empty(log);
-    }
-
-    [Fact]
-    public void UsingThePointerHandsHintsBackFromTheKeyboard()
-    {
-        var world = SceneFixture.Start();
-        world.Host.SetKey(Key.Enter, true);
-        world.Host.SetKey(Key.Enter, false);
-        world.Step();
-        Assert.True(world.Engine.Input.KeyboardInUse);
-
-        world.Host.PointerDown(new Vector2(10f, 10f));
-        world.Step();
-
-        Assert.False(world.Engine.Input.KeyboardInUse);
     }
 }

@@ -1,0 +1,41 @@
+using Hoseline.Platform.Input;
+
+namespace Hoseline.Game.Input;
+
+/// <summary>
+/// The controls in force for every action, starting from <see cref="DefaultBindings"/>. Everything
+/// that reads input asks this set each time, so a rebound action takes effect everywhere at once.
+/// </summary>
+public sealed class ActionBindings
+{
+    private static readonly InputAction[] ACTIONS = Enum.GetValues<InputAction>();
+
+    private readonly ActionBinding[] bindings = new ActionBinding[ACTIONS.Length];
+
+    public ActionBindings()
+    {
+        foreach (InputAction action in ACTIONS) bindings[(int)action] = DefaultBindings.Of(action);
+    }
+
+    /// <summary>The set the game reads; a fresh program starts from the defaults.</summary>
+    public static ActionBindings Current { get; private set; } = new();
+
+    /// <summary>Goes up by one at every change, so that what shows the controls knows to look again.</summary>
+    public int Version { get; private set; }
+
+    public ActionBinding this[InputAction action] => bindings[(int)action];
+
+    public static void Reset() => Current = new ActionBindings();
+
+    public void Rebind(InputAction action, ActionBinding binding)
+    {
+        bindings[(int)action] = binding;
+        Version++;
+    }
+
+    public bool IsDown(InputAction action, InputState input) => bindings[(int)action].IsDown(input);
+
+    public bool WasPressed(InputAction action, InputState input) => bindings[(int)action].WasPressed(input);
+
+    public float Amount(InputAction action, InputState input) => bindings[(int)action].Amount(input);
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Hoseline.Platform.Input;
+
+namespace Hoseline.Game.Input;
+
+/// <summary>
+/// What the hints call each key, button and stick. Gamepad face buttons are named by position,
+/// with the letters most pads print there: A bottom, B right, X left, Y top.
+/// </summary>
+public static class ControlNames
+{
+    public static string Of(Key key) => key switch
+    {
+        Key.Left => "←",
+        Key.Right => "→",
+        Key.Up => "↑",
+        Key.Down => "↓",
+        Key.Space => "Space",
+        Key.Escape => "Esc",
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.MouseRight => "right mouse button",
+        Key.GamepadLeft => "D-pad ←",
+        Key.GamepadRight => "D-pad →",
+        Key.GamepadUp => "D-pad ↑",
+        Key.GamepadDown => "D-pad ↓",
+        Key.GamepadSouth => "A",
+        Key.GamepadEast => "B",
+        Key.GamepadWest => "X",
+        Key.GamepadNorth => "Y",
+        Key.GamepadStart => "Start",
+        Key.GamepadRightTrigger => "RT",
+        // Letters, Enter and the function keys read as they are printed on the key.
+        _ => key.ToString(),
+    };
+
+    public static string Of(StickBinding stick)
+    {
+        string name = Of(stick.Stick);
+        if (stick.AnyDirection) return name;
+        return name + " " + Arrow(stick.Direction);
+    }
+
+    public static string Of(Stick stick) => stick == Stick.Left ? "left stick" : "right stick";
+
+    /// <summary>Two keys named together, as for left and right: "← →", and the D-pad as a whole.</summary>
+    public static string Pair(Key first, Key second) =>
+        IsDpad(first) && IsDpad(second) ? "D-pad" : Of(first) + " " + Of(second);
+
+    /// <summary>Two tilts of one stick are the stick; of two sticks, both are named.</summary>
+    public static string Pair(StickBinding first, StickBinding second) =>
+        first.Stick == second.Stick ? Of(first.Stick) : Of(first) + " " + Of(second);
+
+    private static bool IsDpad(Key key) => key is Key.GamepadLeft or Key.GamepadRight or Key.GamepadUp or Key.GamepadDown;
+
+    private static string Arrow(Vector2 direction) =>
+        MathF.Abs(direction.X) >= MathF.Abs(direction.Y) ? (direction.X < 0f ? "←" : "→") : (direction.Y < 0f ? "↓" : "↑");
+}

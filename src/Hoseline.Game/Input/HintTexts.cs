@@ -1,0 +1,76 @@
+using Hoseline.Platform.Input;
+
+namespace Hoseline.Game.Input;
+
+/// <summary>
+/// The hints' wording for keys and gamepads, made from the controls in force so that they always
+/// name what works. A device with no control for the hint's action gets no hint.
+/// </summary>
+public static class HintTexts
+{
+    private const string PAIR_SEPARATOR = "  or  ";
+
+    /// <summary>Both move actions, paired: "← →  or  A D", "D-pad  or  left stick".</summary>
+    public static string Move(ActionBindings bindings, InputDevice device) =>
+        Pairs(bindings[InputAction.MoveLeft], bindings[InputAction.MoveRight], device);
+
+    /// <summary>One action's controls: "Space, ↑ or W".</summary>
+    public static string Of(InputAction action, ActionBindings bindings, InputDevice device) =>
+        List(Names(bindings[action], device));
+
+    public static string Aim(ActionBindings bindings, InputDevice device)
+    {
+        string hold = List(Names(bindings[InputAction.Aim], device));
+        string turn = Pairs(bindings[InputAction.AimUp], bindings[InputAction.AimDown], device);
+        if (hold.Length == 0 || turn.Length == 0) return string.Empty;
+        // One stick both starts and turns the aim.
+        if (hold == turn) return $"Tilt the {hold} up or down to aim";
+        return $"Hold {hold} and {turn} to aim";
+    }
+
+    private static List<string> Names(ActionBinding binding, InputDevice device)
+    {
+        var names = new List<string>();
+        foreach (Key key in OnDevice(binding, device)) AddOnce(names, ControlNames.Of(key));
+        if (device == InputDevice.Gamepad)
+        {
+            foreach (StickBinding stick in binding.Sticks) AddOnce(names, ControlNames.Of(stick));
+        }
+        return names;
+    }
+
+    private static string Pairs(ActionBinding first, ActionBinding second, InputDevice device)
+    {
+        var groups = new List<string>();
+        Zip(OnDevice(first, device), OnDevice(second, device), ControlNames.Of, ControlNames.Pair, groups);
+        if (device == InputDevice.Gamepad) Zip(first.Sticks, second.Sticks, ControlNames.Of, ControlNames.Pair, groups);
+        return string.Join(PAIR_SEPARATOR, groups);
+    }
+
+    /// <summary>Names the controls of two actions side by side; one left without a partner is named alone.</summary>
+    private static void Zip<T>(IReadOnlyList<T> first, IReadOnlyList<T> second, Func<T, string> one, Func<T, T, string> pair, List<string> into)
+    {
+        for (int i = 0; i < Math.Max(first.Count, second.Count); i++)
+        {
+            if (i >= first.Count) AddOnce(into, one(second[i]));
+            else if (i >= second.Count) AddOnce(into, one(first[i]));
+            else AddOnce(into, pair(first[i], second[i]));
+        }
+    }
+
+    private static Key[] OnDevice(ActionBinding binding, InputDevice device) =>
+        binding.Keys.Where(key => key.Device() == device).ToArray();
+
+    /// <summary>"A", "A or B", "A, B or C".</summary>
+    private static string List(List<string> names) => names.Count switch
+    {
+        0 => string.Empty,
+        1 => names[0],
+        _ => string.Join(", ", names.Take(names.Count - 1)) + " or " + names[^1],
+    };
+
+    private static void AddOnce(List<string> names, string name)
+    {
+        if (!names.Contains(name)) names.Add(name);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hoseline.Game.Input;
+
+public enum Stick
+{
+    Left,
+    Right,
+}
