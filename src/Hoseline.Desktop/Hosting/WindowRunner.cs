@@ -2,7 +2,7 @@ using Hoseline.Desktop.Audio;
 using Hoseline.Desktop.Input;
 using Hoseline.Desktop.Launch;
 using Hoseline.Desktop.Rendering;
-using Hoseline.Game.Input;
+using Hoseline.Game.Controls;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Runtime;

@@ -1,3 +1,4 @@
+using Hoseline.Game.Controls;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Ui;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Controls;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Input;

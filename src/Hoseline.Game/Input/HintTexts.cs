@@ -1,3 +1,4 @@
+using Hoseline.Game.Controls;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Input;

@@ -1,5 +1,5 @@
+using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
-using Hoseline.Game.Input;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Game.Audio;
+using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Input;
 using Hoseline.Game.Menus;

@@ -1,4 +1,4 @@
-using Hoseline.Game.Input;
+using Hoseline.Game.Controls;
 using Hoseline.Game.Skins;
 
 namespace Hoseline.Game.State;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Controls;
 using Hoseline.Game.Input;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Tests.Support;

@@ -1,3 +1,4 @@
+using Hoseline.Game.Controls;
 using Hoseline.Game.Input;
 using Hoseline.Platform.Input;
 

@@ -1,6 +1,6 @@
 using Hoseline.Platform.Input;
 
-namespace Hoseline.Game.Input;
+namespace Hoseline.Game.Controls;
 
 /// <summary>
 /// The controls in force for every action, starting from <see cref="DefaultBindings"/>. Everything

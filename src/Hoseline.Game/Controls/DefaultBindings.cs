@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoseline.Platform.Input;
 
-namespace Hoseline.Game.Input;
+namespace Hoseline.Game.Controls;
 
 /// <summary>The controls every action starts with.</summary>
 public static class DefaultBindings

@@ -1,4 +1,4 @@
-namespace Hoseline.Game.Input;
+namespace Hoseline.Game.Controls;
 
 public enum Stick
 {

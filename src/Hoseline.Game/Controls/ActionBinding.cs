@@ -1,6 +1,6 @@
 using Hoseline.Platform.Input;
 
-namespace Hoseline.Game.Input;
+namespace Hoseline.Game.Controls;
 
 /// <summary>
 /// The controls of one action: keys (which include mouse and gamepad buttons) and stick tilts.

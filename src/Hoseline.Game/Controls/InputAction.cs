@@ -1,4 +1,4 @@
-namespace Hoseline.Game.Input;
+namespace Hoseline.Game.Controls;
 
 /// <summary>What the player can ask for; each action is bound to keys, buttons and sticks in <see cref="ActionBindings"/>.</summary>
 public enum InputAction

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoseline.Platform.Input;
 
-namespace Hoseline.Game.Input;
+namespace Hoseline.Game.Controls;
 
 /// <summary>
 /// A gamepad stick tilted one way (or any way, when <see cref="Direction"/> is zero) as far as
