@@ -4,6 +4,7 @@ using Hoseline.Desktop.Tests.Support;
 namespace Hoseline.Desktop.Tests.Hosting;
 
 /// <summary>A copy of the built game with one interface font taken away or spoilt stops with one line naming the file.</summary>
+[Collection(DisplayCollection.NAME)]
 public class FontStartTests
 {
     [SkippableTheory]

@@ -3,6 +3,7 @@ using Hoseline.Desktop.Tests.Support;
 namespace Hoseline.Desktop.Tests.Hosting;
 
 /// <summary>The built game in a real window on a private X server, left to reach the main menu and photograph it.</summary>
+[Collection(DisplayCollection.NAME)]
 public class WindowRunTests
 {
     private const int WIDTH = 1280;
