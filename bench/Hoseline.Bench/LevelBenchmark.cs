@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hoseline.Bench.Launch;
 using Hoseline.Game;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Names;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources;
@@ -23,16 +25,20 @@ internal static class LevelBenchmark
     private const int SETTLE_FRAMES = 120;
     private const float DELTA = 1f / 60f;
 
-    public static int Run(string[] args)
+    /// <returns>The exit code: 2 when the level asked for is not in the game.</returns>
+    public static int Run(BenchOptions options)
     {
-        int frames = ReadOption(args, "--frames", 10_000);
-        int? onlyLevel = args.Contains("--level") ? ReadOption(args, "--level", 3) : null;
         var assets = new AssetStore(AssetStore.Locate());
-        int lastLevel = LevelCount(assets) + 2;
-        for (int level = 3; level <= lastLevel; level++)
+        int lastLevel = LevelCount(assets) + SceneIndices.FIRST_LEVEL - 1;
+        if (BenchOptionsParser.LevelProblem(options, lastLevel) is { } problem)
         {
-            if (onlyLevel is int only && only != level) continue;
-            Console.WriteLine(Measure(assets, level, frames).ToString());
+            Console.Error.WriteLine($"Hoseline.Bench: {problem}");
+            return 2;
+        }
+        for (int level = SceneIndices.FIRST_LEVEL; level <= lastLevel; level++)
+        {
+            if (options.Level is int only && only != level) continue;
+            Console.WriteLine(Measure(assets, level, options.Frames).ToString());
         }
         return 0;
     }
@@ -41,7 +47,7 @@ internal static class LevelBenchmark
     {
         var engine = new Engine(1);
         GameSetup.Install(engine, assets);
-        return engine.Scenes.SceneCountInBuildSettings - 3;
+        return engine.Scenes.SceneCountInBuildSettings - SceneIndices.FIRST_LEVEL;
     }
 
     private static LevelResult Measure(AssetStore assets, int level, int frames)
@@ -127,12 +133,6 @@ internal static class LevelBenchmark
     }
 
     private static double Micros(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
-
-    private static int ReadOption(string[] args, string name, int fallback)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
-    }
 
     private readonly record struct LevelResult(int Level, int Frames, double MedianUs, double P99Us, double AllocBytesPerFrame, double PhysicsUs, int Restarts)
     {

@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
+using Hoseline.Desktop.Rendering;
 using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop;
@@ -43,6 +44,12 @@ internal static class Program
         {
             Console.Error.WriteLine($"Hoseline: {problem}");
             return ExitCodes.USAGE;
+        }
+        // Headless runs draw no text; a window without its fonts would show none.
+        if (!options.Headless && UiFonts.MissingFontProblem(session.Assets.Root) is { } fontProblem)
+        {
+            Console.Error.WriteLine($"Hoseline: {fontProblem}");
+            return ExitCodes.FAILURE;
         }
 
         using var stop = new StopSignal();

@@ -5,11 +5,12 @@ public static class OutputLocator
 {
     public const string ASSETS_FOLDER = "assets";
 
-    public static string? Resolve(string[] args, string workingDirectory)
+    /// <param name="folder">The folder from the command line, already absolute; null to look for one.</param>
+    public static string? Resolve(string? folder, string workingDirectory)
     {
-        if (args.Length > 0)
+        if (folder is not null)
         {
-            return Path.GetFullPath(args[0], workingDirectory);
+            return folder;
         }
 
         for (DirectoryInfo? dir = new(workingDirectory); dir != null; dir = dir.Parent)

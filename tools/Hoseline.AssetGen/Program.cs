@@ -2,15 +2,29 @@ using Hoseline.AssetGen;
 using Hoseline.AssetGen.Atlas;
 using Hoseline.AssetGen.Audio;
 using Hoseline.AssetGen.Data;
+using Hoseline.AssetGen.Launch;
 using Hoseline.AssetGen.Levels;
 using Hoseline.AssetGen.Sprites;
 using Raylib_cs;
 
-string? assets = OutputLocator.Resolve(args, Directory.GetCurrentDirectory());
+const int USAGE = 2;
+
+AssetGenParse parse = AssetGenOptionsParser.Parse(args, Directory.GetCurrentDirectory());
+if (parse.HelpRequested)
+{
+    Console.Out.WriteLine(AssetGenOptionsParser.USAGE);
+    return 0;
+}
+if (parse.Error is not null)
+{
+    Console.Error.WriteLine($"Hoseline.AssetGen: {parse.Error}");
+    return USAGE;
+}
+string? assets = OutputLocator.Resolve(parse.OutputFolder, Directory.GetCurrentDirectory());
 if (assets == null)
 {
-    Console.Error.WriteLine($"No '{OutputLocator.ASSETS_FOLDER}' folder above {Directory.GetCurrentDirectory()}; pass the output folder as the first argument.");
-    return 2;
+    Console.Error.WriteLine($"Hoseline.AssetGen: no '{OutputLocator.ASSETS_FOLDER}' folder at or above {Directory.GetCurrentDirectory()}; give the output folder (see --help).");
+    return USAGE;
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -4,7 +4,7 @@ internal static class ExitCodes
 {
     public const int OK = 0;
 
-    /// <summary>The program could not run here: no display, an unwritable data directory, a failed screenshot.</summary>
+    /// <summary>The program could not run here: no display, an unwritable data directory, a missing or unreadable font, a failed screenshot.</summary>
     public const int FAILURE = 1;
 
     /// <summary>The command line was wrong.</summary>

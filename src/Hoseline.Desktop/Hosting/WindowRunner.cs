@@ -46,7 +46,18 @@ internal sealed class WindowRunner
         Engine engine = session.Engine;
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen();
         engine.Audio.Backend = audio is null ? SilentAudioBackend.Instance : audio;
-        var renderer = new FrameRenderer(engine, session.Assets.Atlas);
+        FrameRenderer renderer;
+        try
+        {
+            renderer = new FrameRenderer(engine, session.Assets.Atlas, session.Assets.Root);
+        }
+        catch (UiFontException error)
+        {
+            audio?.Dispose();
+            CloseWindow();
+            Console.Error.WriteLine($"Hoseline: {error.Message}");
+            return ExitCodes.FAILURE;
+        }
         bool screenshotRequested = options.ScreenshotPath is not null;
         try
         {

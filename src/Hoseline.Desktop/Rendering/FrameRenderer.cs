@@ -11,14 +11,16 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly Engine engine;
     private readonly AtlasTexture atlas;
-    private readonly UiFonts fonts = new();
+    private readonly UiFonts fonts;
     private readonly RlglQuadBatch batch = new();
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
 
-    public FrameRenderer(Engine engine, SpriteAtlas spriteAtlas)
+    /// <exception cref="UiFontException">An interface font is missing or unreadable.</exception>
+    public FrameRenderer(Engine engine, SpriteAtlas spriteAtlas, string assetsRoot)
     {
         this.engine = engine;
+        fonts = new UiFonts(assetsRoot);
         atlas = new AtlasTexture(spriteAtlas);
         DrawFrame = Draw;
     }

@@ -3,33 +3,41 @@ using Hoseline.Platform.Ui;
 
 namespace Hoseline.Desktop.Rendering;
 
-/// <summary>Lines of text (split on '\n') as glyph quads, each line placed in the rectangle by the alignment.</summary>
+/// <summary>
+/// Text as glyph quads: its lines (split on '\n', and with wrapping also at spaces to keep within
+/// the rectangle's width) stacked into a block, the block and each line placed by the alignment.
+/// </summary>
 internal static class TextQuads
 {
     /// <summary>Distance between baselines, in font sizes.</summary>
     public const float LINE_SPACING = 1.15f;
 
+    /// <summary>Halvings of the size range when looking for the best fit: well under a pixel for any interface size.</summary>
+    private const int FIT_STEPS = 12;
+
+    /// <summary>Screen pixels a block may exceed the height by and still fit, for rounding.</summary>
+    private const float HEIGHT_TOLERANCE = 0.001f;
+
     /// <param name="pixelSize">The text's height in screen pixels.</param>
     /// <param name="alignment">(0,0) top-left of the rectangle, (1,1) bottom-right.</param>
+    /// <param name="wrap">Break lines at spaces to keep within the rectangle's width.</param>
     /// <param name="offset">Added to every glyph after alignment (shadows).</param>
-    public static void Emit(string text, Rect rect, float pixelSize, Vector2 alignment, Raylib_cs.Color tint, Vector2 offset, in ScreenRotation rotation, GlyphSet font, IQuadSink sink)
+    public static void Emit(string text, Rect rect, float pixelSize, Vector2 alignment, bool wrap, Raylib_cs.Color tint, Vector2 offset, in ScreenRotation rotation, GlyphSet font, IQuadSink sink)
     {
         if (text.Length == 0 || !(pixelSize > 0f)) return;
-        ReadOnlySpan<char> all = text;
-        int lines = all.Count('\n') + 1;
+        float scale = pixelSize / font.BaseSize;
+        float maxWidth = MaxWidth(rect, scale, wrap);
+        int lines = CountLines(text, font, maxWidth);
         float step = pixelSize * LINE_SPACING;
         float blockHeight = pixelSize + (lines - 1) * step;
         float y = rect.Y + (rect.Height - blockHeight) * alignment.Y + offset.Y;
-        float scale = pixelSize / font.BaseSize;
         float padding = font.Padding;
         TexturePage page = font.Page;
 
-        ReadOnlySpan<char> rest = all;
-        while (true)
+        var breaker = new LineBreaker(text, font, maxWidth);
+        while (breaker.Next(out ReadOnlySpan<char> line, out float width))
         {
-            int end = rest.IndexOf('\n');
-            ReadOnlySpan<char> line = end < 0 ? rest : rest[..end];
-            float x = rect.X + (rect.Width - Width(line, font) * scale) * alignment.X + offset.X;
+            float x = rect.X + (rect.Width - width * scale) * alignment.X + offset.X;
             for (int i = 0; i < line.Length; i++)
             {
                 if (line[i] == '\r') continue;
@@ -46,14 +54,38 @@ internal static class TextQuads
                 }
                 x += GlyphSet.AdvanceOf(glyph) * scale;
             }
-            if (end < 0) break;
-            rest = rest[(end + 1)..];
             y += step;
         }
     }
 
-    /// <summary>A line's width in the font's base pixels.</summary>
-    public static float Width(ReadOnlySpan<char> line, GlyphSet font)
+    /// <summary>
+    /// The size wrapped text is drawn at: its own, made smaller until its longest word fits the
+    /// rectangle's width and, with <paramref name="bestFit"/>, until its lines fit the height, but
+    /// never below <paramref name="minPixelSize"/>. Shrinking keeps words whole; cutting one
+    /// between letters would misread in most languages.
+    /// </summary>
+    public static float FitSize(string text, Rect rect, float pixelSize, float minPixelSize, bool bestFit, GlyphSet font)
+    {
+        if (!(pixelSize > 0f)) return pixelSize;
+        float floor = Math.Min(minPixelSize, pixelSize);
+        float size = pixelSize;
+        float widest = WidestWord(text, font);
+        if (widest > 0f) size = MathF.Min(size, rect.Width / widest * font.BaseSize);
+        size = MathF.Max(size, floor);
+        if (!bestFit || FitsHeight(text, rect, size, font)) return size;
+        if (!FitsHeight(text, rect, floor, font)) return floor;
+        float fits = floor;
+        float overflows = size;
+        for (int i = 0; i < FIT_STEPS; i++)
+        {
+            float middle = 0.5f * (fits + overflows);
+            if (FitsHeight(text, rect, middle, font)) fits = middle;
+            else overflows = middle;
+        }
+        return fits;
+    }
+
+    private static float Width(ReadOnlySpan<char> line, GlyphSet font)
     {
         float width = 0f;
         for (int i = 0; i < line.Length; i++)
@@ -61,5 +93,35 @@ internal static class TextQuads
             if (line[i] != '\r') width += GlyphSet.AdvanceOf(font[line[i]]);
         }
         return width;
+    }
+
+    private static float MaxWidth(Rect rect, float scale, bool wrap) => wrap ? rect.Width / scale : float.PositiveInfinity;
+
+    private static int CountLines(ReadOnlySpan<char> text, GlyphSet font, float maxWidth)
+    {
+        var breaker = new LineBreaker(text, font, maxWidth);
+        int lines = 0;
+        while (breaker.Next(out _, out _)) lines++;
+        return lines;
+    }
+
+    private static bool FitsHeight(string text, Rect rect, float pixelSize, GlyphSet font)
+    {
+        int lines = CountLines(text, font, MaxWidth(rect, pixelSize / font.BaseSize, wrap: true));
+        return pixelSize * (1f + (lines - 1) * LINE_SPACING) <= rect.Height + HEIGHT_TOLERANCE;
+    }
+
+    /// <summary>The widest run of characters between spaces and line ends, in base pixels.</summary>
+    private static float WidestWord(ReadOnlySpan<char> text, GlyphSet font)
+    {
+        float widest = 0f;
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != ' ' && text[i] != '\n') continue;
+            widest = MathF.Max(widest, Width(text[start..i], font));
+            start = i + 1;
+        }
+        return widest;
     }
 }

@@ -4,62 +4,50 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Rendering;
 
-/// <summary>A TrueType font baked for the interface, with raylib's built-in font standing in when the file is missing.</summary>
+/// <summary>A TrueType font baked for the interface: every character of <see cref="UiCharacters"/> in one texture.</summary>
 internal sealed unsafe class UiFont : IDisposable
 {
     public const int BAKE_SIZE = 64;
 
-    private static readonly int[] CODEPOINTS = BuildCodepoints();
-
     private readonly Font font;
-    private readonly bool owned;
 
-    private UiFont(Font font, bool owned)
+    private UiFont(Font font, string path)
     {
         this.font = font;
-        this.owned = owned;
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var glyphs = new Glyph[font.GlyphCount];
+        int unpacked = 0;
         for (int i = 0; i < glyphs.Length; i++)
         {
             GlyphInfo info = font.Glyphs[i];
             Rectangle source = font.Recs[i];
             glyphs[i] = new Glyph(info.Value, source.X, source.Y, source.Width, source.Height, info.OffsetX, info.OffsetY, info.AdvanceX);
+            if ((source.Width <= 0f || source.Height <= 0f) && !char.IsWhiteSpace((char)info.Value)) unpacked++;
         }
+        // The atlas is sized from an estimate of the glyphs' area; what does not fit is left blank.
+        if (unpacked > 0) Log.Warning($"The font {path} left {unpacked} characters out of its texture; they draw blank.");
         Glyphs = new GlyphSet(new TexturePage(font.Texture.Id, font.Texture.Width, font.Texture.Height), font.BaseSize, font.GlyphPadding, glyphs);
     }
 
     public GlyphSet Glyphs { get; }
 
     /// <summary>Needs the window: the glyphs go straight to a texture.</summary>
+    /// <exception cref="UiFontException">The file is missing or is not a font.</exception>
     public static UiFont Load(string path)
     {
-        if (File.Exists(path))
+        if (!File.Exists(path)) throw new UiFontException(MissingMessage(path));
+        int[] codepoints = UiCharacters.Codepoints.ToArray();
+        Font baked = LoadFontEx(path, BAKE_SIZE, codepoints, codepoints.Length);
+        // raylib hands back its built-in font when the file does not parse.
+        if (!IsFontValid(baked) || baked.GlyphCount == 0 || baked.Texture.Id == GetFontDefault().Texture.Id)
         {
-            Font baked = LoadFontEx(path, BAKE_SIZE, CODEPOINTS, CODEPOINTS.Length);
-            if (IsFontValid(baked) && baked.GlyphCount > 0) return new UiFont(baked, owned: true);
-            Log.Warning($"The font {path} could not be loaded; using the built-in font.");
+            UnloadFont(baked);
+            throw new UiFontException($"the interface font {path} could not be read.");
         }
-        return new UiFont(GetFontDefault(), owned: false);
+        return new UiFont(baked, path);
     }
 
-    public void Dispose()
-    {
-        if (owned) UnloadFont(font);
-    }
+    public static string MissingMessage(string path) => $"the interface font {path} is missing.";
 
-    private static int[] BuildCodepoints()
-    {
-        var codepoints = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++) codepoints.Add(c);
-        // Latin-1 and Latin Extended-A cover the European languages; then Cyrillic.
-        for (int c = 0xA0; c <= 0x17F; c++) codepoints.Add(c);
-        for (int c = 0x400; c <= 0x45F; c++) codepoints.Add(c);
-        codepoints.Add(0x2014);
-        codepoints.Add(0x2019);
-        codepoints.Add(0x2026);
-        // The control hints name the arrow keys by their arrows.
-        for (int c = 0x2190; c <= 0x2193; c++) codepoints.Add(c);
-        return codepoints.ToArray();
-    }
+    public void Dispose() => UnloadFont(font);
 }

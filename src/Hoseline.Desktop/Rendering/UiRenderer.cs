@@ -52,16 +52,18 @@ internal sealed class UiRenderer
         if (tint.A == 0 || label.Text.Length == 0) return;
         GlyphSet font = fonts.For(label.FontSize);
         float size = label.FontSize * scale;
+        bool wrap = label.Wrap;
+        if (wrap) size = TextQuads.FitSize(label.Text, rect, size, size * label.MinFontScale, label.BestFit, font);
         if (label.Shadow)
         {
             // A rim on all four diagonals keeps light text readable over light pictures too.
             float d = MathF.Max(1f, 2f * scale);
             var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * SHADOW_ALPHA));
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(-d, -d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(d, -d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(-d, d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, shadow, new Vector2(d, d), rotation, font, sink);
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(-d, -d), rotation, font, sink);
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(d, -d), rotation, font, sink);
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(-d, d), rotation, font, sink);
+            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(d, d), rotation, font, sink);
         }
-        TextQuads.Emit(label.Text, rect, size, label.Alignment, tint, Vector2.Zero, rotation, font, sink);
+        TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, tint, Vector2.Zero, rotation, font, sink);
     }
 }

@@ -90,7 +90,7 @@ internal sealed class LevelInterface
     public void AddInstructions(string text)
     {
         GameObject overlay = Screen(Canvas.Transform, "Instructions", "How to play", out Transform box);
-        UiFactory.Label(UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(900f, 380f)), text, 38f);
+        UiFactory.Label(UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(940f, 380f)), text, 38f);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
         Shortcut(Clicks(Row(box, "Got It", "Got it!", 3, manager.FinishInstruction)));
     }

@@ -1,10 +1,9 @@
-using System.Diagnostics;
-using System.Text;
 using Hoseline.Desktop.Tests.Support;
 
 namespace Hoseline.Desktop.Tests.Hosting;
 
 /// <summary>The built game in a real window on a private X server, left to reach the main menu and photograph it.</summary>
+[Collection(DisplayCollection.NAME)]
 public class WindowRunTests
 {
     private const int WIDTH = 1280;
@@ -12,7 +11,6 @@ public class WindowRunTests
     private const int GRID_STEP = 4;
     private const int MIN_DISTINCT_COLOURS = 50;
     private const double MAX_SHARE_OF_ONE_COLOUR = 0.9;
-    private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromSeconds(60);
 
     [SkippableFact]
     public void ShowsTheMenuAndSavesAScreenshot()
@@ -29,11 +27,12 @@ public class WindowRunTests
         string screenshot = Path.Combine(work, "shots", "menu.png");
         try
         {
-            (int exitCode, string log) = RunGame(display!.Name, work, "--exit-after", "4", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"));
+            (int exitCode, string log) = GameProcess.Run(GameProcess.BuiltProgram, display!.Name, work, "--exit-after", "4", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"));
 
             Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
             Assert.True(File.Exists(screenshot), $"no screenshot\n{log}");
             Assert.True(Directory.Exists(Path.Combine(work, "data")), "the data directory was not created");
+            Assert.DoesNotContain("font", log, StringComparison.OrdinalIgnoreCase);
             PngPixels png = PngPixels.Read(screenshot);
             AssertShowsAPicture(png);
             // The menu's Play button: the game's red, under the title, in the middle of the screen.
@@ -59,7 +58,7 @@ public class WindowRunTests
         string screenshot = Path.Combine(work, "level1.png");
         try
         {
-            (int exitCode, string log) = RunGame(display!.Name, work, "--level", "3", "--exit-after", "5", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"));
+            (int exitCode, string log) = GameProcess.Run(GameProcess.BuiltProgram, display!.Name, work, "--level", "3", "--exit-after", "5", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data"));
 
             Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
             PngPixels png = PngPixels.Read(screenshot);
@@ -111,38 +110,5 @@ public class WindowRunTests
         (int commonest, int commonestCount) = counts.MaxBy(pair => pair.Value);
         Assert.True(counts.Count >= MIN_DISTINCT_COLOURS, $"only {counts.Count} distinct colours");
         Assert.True(commonestCount <= samples * MAX_SHARE_OF_ONE_COLOUR, $"#{commonest:X6} covers {commonestCount} of {samples} samples");
-    }
-
-    private static (int ExitCode, string Log) RunGame(string display, string workingDirectory, params string[] arguments)
-    {
-        string program = Path.Combine(AppContext.BaseDirectory, "Hoseline.dll");
-        Assert.True(File.Exists(program), $"the game is not built beside the tests: {program}");
-        Directory.CreateDirectory(workingDirectory);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(program);
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-
-        var log = new StringBuilder();
-        using Process game = Process.Start(start)!;
-        game.OutputDataReceived += (_, line) => { lock (log) log.AppendLine(line.Data); };
-        game.ErrorDataReceived += (_, line) => { lock (log) log.AppendLine(line.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        if (!game.WaitForExit(RUN_TIMEOUT))
-        {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-            Assert.Fail($"the game did not exit within {RUN_TIMEOUT.TotalSeconds} s\n{log}");
-        }
-        game.WaitForExit();
-        lock (log) return (game.ExitCode, log.ToString());
     }
 }
