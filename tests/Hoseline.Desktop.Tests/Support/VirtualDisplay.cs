@@ -31,7 +31,7 @@ internal sealed class VirtualDisplay : IDisposable
         reason = string.Empty;
         for (int number = 90; number < 130; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (!IsFree(number)) continue;
             var start = new ProcessStartInfo(binary, $":{number} -screen 0 {width}x{height}x24 -nolisten tcp")
             {
                 RedirectStandardOutput = true,
@@ -60,10 +60,43 @@ internal sealed class VirtualDisplay : IDisposable
     {
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit(5000);
+            // A polite end lets the server remove its lock and socket; a killed one leaves them behind.
+            Process.Start("kill", $"-TERM {server.Id}")?.WaitForExit(2000);
+            if (!server.WaitForExit(5000)) server.Kill();
         }
         server.Dispose();
+    }
+
+    /// <summary>No live server holds the number; the files of a server that died without cleaning up are cleared.</summary>
+    private static bool IsFree(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        string socket = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || IsAlive(pid)) return false;
+        try
+        {
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsAlive(int pid)
+    {
+        try
+        {
+            using Process process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static string? FindOnPath(string name)
