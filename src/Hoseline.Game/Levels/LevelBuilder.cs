@@ -87,7 +87,7 @@ internal sealed class LevelBuilder
         Dictionary<int, BuiltObject> byId = built.ToDictionary(item => item.Declared.Id);
         foreach (BuiltObject item in built)
         {
-            if (!ObjectLinks.AnyIn(item.Declared.Class)) continue;
+            if (!item.Declared.Class.DeclaresReferences) continue;
             item.Declared.Class.Builder.Link(item, ObjectLinks.Resolve(item.Declared, byId));
         }
     }

@@ -66,10 +66,7 @@ public sealed class PreparedLevelTests : IDisposable
     {
         var map = new TinyMap().WithStartAndExit();
         int fire = map.Point("Fire", 5f, 1f, ("settings", "Huge"));
-        GameFixture.ShippedBuildList();
-        SceneDefinition level = LevelScene.FromMap("tiny", () => MapReader.Parse(map.Json(), "tiny.tmj"));
-
-        var problem = Assert.Throws<MapFormatException>(() => level.Prepare!());
+        var problem = Assert.Throws<MapFormatException>(() => LevelFixture.Prepare(map.Json()));
 
         Assert.Equal(fire, problem.ObjectId);
         Assert.Equal("there are no fire settings named 'Huge'", problem.Problem);

@@ -23,13 +23,14 @@ public sealed class ProjectFileTests
     [Fact]
     public void EveryClassIsAnObjectClassWithItsMembersTypesAndDefaultsInTheEditorsForm()
     {
-        var table = new BellAndRope().Classes.With(new MapClass(
+        var sampler = new MapClass(
             "Sampler",
             new BellAndRope.BellBuilder(),
             ClassProperty.Color("glow", Color.FromBytes(0x12, 0x34, 0x56, 0x78)),
             ClassProperty.File("script"),
             ClassProperty.RequiredString("caption"),
-            ClassProperty.Float("speed", 2.5f)));
+            ClassProperty.Float("speed", 2.5f));
+        var table = new MapClassTable([.. new BellAndRope().Classes.Classes, sampler]);
 
         JsonNode project = JsonNode.Parse(ProjectWriter.Render(table))!;
         JsonArray types = project["propertyTypes"]!.AsArray();

@@ -37,6 +37,13 @@ internal sealed class LevelFixture : IDisposable
 
     public GameFixture Game { get; }
 
+    /// <summary>Runs the loading worker's step of a tiny level over the shipped content: reading and checking the map, loading what it names.</summary>
+    public static object? Prepare(string mapJson, MapClassTable? classes = null)
+    {
+        GameFixture.ShippedAssets();
+        return LevelScene.FromMap("tiny", () => MapReader.Parse(mapJson, "tiny.tmj"), classes).Prepare!();
+    }
+
     public HeadlessHost Host => Game.Host;
 
     public Hoseline.Game.Flow.Player Player => Game.Find<Hoseline.Game.Flow.Player>();

@@ -1,3 +1,5 @@
+using Hoseline.Platform.Resources.Maps;
+
 namespace Hoseline.Game.Levels.Classes;
 
 /// <summary>
@@ -31,6 +33,9 @@ public sealed class MapClass
     internal Presence Presence { get; init; } = Presence.Any;
 
     public bool Declares(string propertyName) => byName.ContainsKey(propertyName);
+
+    /// <summary>Whether any declared property names another object, so that pass 2 has something to link.</summary>
+    internal bool DeclaresReferences => Properties.Any(p => p.Type == PropertyType.Object);
 
     internal bool Declares(ClassProperty property) => byName.TryGetValue(property.Name, out ClassProperty? own) && own == property;
 

@@ -35,9 +35,6 @@ public sealed class MapClassTable
 
     public MapClass? Find(string name) => byName.GetValueOrDefault(name);
 
-    /// <summary>This table with more classes.</summary>
-    internal MapClassTable With(params MapClass[] more) => new(Classes.Concat(more));
-
     /// <summary>
     /// Gives every object of the map its class, or fails on one with no class or an unknown one;
     /// warns of properties the class does not declare; checks how many of each class the level holds.

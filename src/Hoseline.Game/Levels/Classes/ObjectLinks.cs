@@ -18,8 +18,6 @@ internal sealed class ObjectLinks
         this.targets = targets;
     }
 
-    public static bool AnyIn(MapClass entry) => entry.Properties.Any(p => p.Type == PropertyType.Object);
-
     /// <summary>Finds what <paramref name="owner"/>'s references name; a missing object or one of another class is a problem of the owner.</summary>
     public static ObjectLinks Resolve(DeclaredObject owner, IReadOnlyDictionary<int, BuiltObject> built)
     {

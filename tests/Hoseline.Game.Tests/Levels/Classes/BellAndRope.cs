@@ -12,9 +12,12 @@ internal sealed class BellAndRope
 {
     public BellAndRope()
     {
-        Classes = MapClasses.SHIPPED.With(
+        Classes = new MapClassTable(
+        [
+            .. MapClasses.SHIPPED.Classes,
             new MapClass("Bell", new BellBuilder()),
-            new MapClass("Rope", Ropes, RopeBuilder.BELL));
+            new MapClass("Rope", Ropes, RopeBuilder.BELL),
+        ]);
     }
 
     public RopeBuilder Ropes { get; } = new();

@@ -37,10 +37,34 @@ public sealed class MapClassTableTests
     {
         var map = new TinyMap().WithStartAndExit();
         int odd = map.Point(cls, 5f, 1f);
-        SceneDefinition level = Hoseline.Game.Levels.LevelScene.FromMap("tiny", () => MapReader.Parse(map.Json(), "tiny.tmj"));
-
-        var problem = Assert.Throws<MapFormatException>(() => level.Prepare!());
+        var problem = Assert.Throws<MapFormatException>(() => LevelFixture.Prepare(map.Json()));
 
         Assert.Equal($"Level map 'tiny.tmj', object {odd}: {expected}.", problem.Message);
+    }
+
+    public static TheoryData<string, string> PresenceBroken()
+    {
+        var data = new TheoryData<string, string>();
+        var twoPlayers = new TinyMap().WithStartAndExit();
+        int second = twoPlayers.Point("Player", 6f, 1f);
+        data.Add(twoPlayers.Json(), $"Level map 'tiny.tmj', object {second}: a level has one Player; another one is object 2.");
+        var noCheckpoint = new TinyMap();
+        noCheckpoint.Point("Player", 2f, 1f);
+        noCheckpoint.Rect("Exit", 20f, 1f, 1f, 2f);
+        data.Add(noCheckpoint.Json(), "Level map 'tiny.tmj': the level has no Checkpoint object.");
+        var noExit = new TinyMap();
+        noExit.Rect("Checkpoint", 1.5f, 1f, 1f, 2f);
+        noExit.Point("Player", 2f, 1f);
+        data.Add(noExit.Json(), "Level map 'tiny.tmj': the level has no Exit object.");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PresenceBroken))]
+    public void ALevelHoldsOnePlayerAndAtLeastOneCheckpointAndExit(string json, string expected)
+    {
+        var problem = Assert.Throws<MapFormatException>(() => LevelFixture.Prepare(json));
+
+        Assert.Equal(expected, problem.Message);
     }
 }
