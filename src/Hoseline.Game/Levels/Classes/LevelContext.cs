@@ -72,7 +72,7 @@ internal sealed class LevelContext
         return placed;
     }
 
-    public Vector2 BottomCentreOf(MapObject shape) => Coordinates.CentreOf(shape) - new Vector2(0f, Coordinates.SizeOf(shape).Y / 2f);
+    private Vector2 BottomCentreOf(MapObject shape) => Coordinates.CentreOf(shape) - new Vector2(0f, Coordinates.SizeOf(shape).Y / 2f);
 
     private static GameObject Named(GameObject placed, DeclaredObject item)
     {

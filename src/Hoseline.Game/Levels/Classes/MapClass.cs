@@ -38,6 +38,4 @@ public sealed class MapClass
     internal bool DeclaresReferences => Properties.Any(p => p.Type == PropertyType.Object);
 
     internal bool Declares(ClassProperty property) => byName.TryGetValue(property.Name, out ClassProperty? own) && own == property;
-
-    public override string ToString() => Name;
 }
