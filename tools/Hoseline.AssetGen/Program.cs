@@ -33,6 +33,7 @@ string art = Path.Combine(assets, "Art");
 IReadOnlyList<Sprite> sprites = SpriteCatalog.PaintAll();
 AtlasWriter.Write(art, sprites);
 TilesetWriter.Write(Path.Combine(assets, "Levels"), sprites.ToDictionary(s => s.Name, StringComparer.Ordinal));
+ProjectWriter.Write(Path.Combine(assets, "Levels"));
 Console.WriteLine($"Art: {sprites.Count} sprites, tileset");
 
 foreach (SoundAsset sound in SoundCatalog.All())

@@ -12,11 +12,15 @@ namespace Hoseline.Game.Prefabs;
 /// <summary>A fire standing on its base point: embers, flames with smoke, a crackle, and a solid box that blocks the way until it is out.</summary>
 internal static class FirePrefab
 {
+
     private static readonly Color FLAME_START = new(1f, 0.78f, 0.32f, 0.95f);
     private static readonly Color FLAME_END = new(0.95f, 0.18f, 0.05f, 0f);
     private static readonly Color SMOKE_START = new(0.35f, 0.33f, 0.33f, 0.45f);
     private static readonly Color SMOKE_END = new(0.2f, 0.2f, 0.2f, 0f);
 
+    public static Prefab Create(FireSettings settings, float heat) => new("Fire", root => Build(root, settings, heat));
+
+    /// <summary>Dresses an object of the caller's as a fire, as every copy of <see cref="Create"/> is dressed.</summary>
     public static Fire Build(GameObject root, FireSettings settings, float heat)
     {
         root.Layer = GameLayers.FIRE;

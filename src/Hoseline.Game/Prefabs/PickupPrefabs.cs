@@ -9,7 +9,20 @@ namespace Hoseline.Game.Prefabs;
 /// <summary>Things the firefighter picks up by touching them: victims and keys.</summary>
 internal static class PickupPrefabs
 {
-    public static void Victim(GameObject root, int look)
+    public static Prefab Victim(int look) => new("Victim", root => BuildVictim(root, look));
+
+    public static Prefab Key() => new("Key", BuildKey);
+
+    public static BoxCollider2D Trigger(GameObject root, Vector2 size, Vector2 offset)
+    {
+        BoxCollider2D box = root.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Offset = offset;
+        return box;
+    }
+
+    private static void BuildVictim(GameObject root, int look)
     {
         root.Tag = Tags.VICTIM;
         root.Layer = GameLayers.PICKUP;
@@ -19,7 +32,7 @@ internal static class PickupPrefabs
         Trigger(root, new Vector2(0.6f, 0.85f), new Vector2(0f, 0.43f));
     }
 
-    public static void Key(GameObject root)
+    private static void BuildKey(GameObject root)
     {
         root.Tag = Tags.KEY;
         root.Layer = GameLayers.PICKUP;
@@ -27,14 +40,5 @@ internal static class PickupPrefabs
         key.Sprite = ContentLookup.Sprite("key");
         key.SortingOrder = 50;
         Trigger(root, new Vector2(0.5f, 0.4f), Vector2.Zero);
-    }
-
-    public static BoxCollider2D Trigger(GameObject root, Vector2 size, Vector2 offset)
-    {
-        BoxCollider2D box = root.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Size = size;
-        box.Offset = offset;
-        return box;
     }
 }

@@ -24,7 +24,13 @@ internal static class PlayerPrefab
     private static readonly Color WATER = new(0.75f, 0.9f, 1f, 0.9f);
     private static readonly Color WATER_END = new(0.6f, 0.8f, 1f, 0f);
 
-    public static Flow.Player Build(GameObject root, Vector2 start)
+    /// <summary>
+    /// The firefighter with the body's centre at <paramref name="start"/>; with
+    /// <paramref name="startAtCheckpoint"/> it moves to the level's first checkpoint when created.
+    /// </summary>
+    public static Prefab Create(Vector2 start, bool startAtCheckpoint) => new("Player", root => Build(root, start, startAtCheckpoint));
+
+    private static void Build(GameObject root, Vector2 start, bool startAtCheckpoint)
     {
         root.Tag = Tags.PLAYER;
         root.Layer = GameLayers.PLAYER;
@@ -36,6 +42,7 @@ internal static class PlayerPrefab
         box.Size = new Vector2(FirefighterRig.BODY_WIDTH, FirefighterRig.BODY_HEIGHT);
         FirefighterRig rig = FirefighterRig.Build(root);
         Flow.Player player = root.AddComponent<Flow.Player>();
+        player.moveToCurrentCheckpointOnAwake = startAtCheckpoint;
 
         PlayerController controller = root.AddComponent<PlayerController>();
         controller.noFriction = NO_FRICTION;
@@ -53,7 +60,6 @@ internal static class PlayerPrefab
         root.AddComponent<PlayerAnimations>();
         BuildHose(rig.AimBone);
         BuildAudio(root);
-        return player;
     }
 
     private static void BuildHose(GameObject aimBone)

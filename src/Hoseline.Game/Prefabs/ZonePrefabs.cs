@@ -12,7 +12,24 @@ internal static class ZonePrefabs
     public static readonly Color SIGN_ACTIVE = new(0.35f, 1f, 0.45f);
     public static readonly Color SIGN_INACTIVE = new(0.55f, 0.5f, 0.48f);
 
-    public static Checkpoint Checkpoint(GameObject root, Vector2 size)
+    public static Prefab Checkpoint(Vector2 size) => new("Checkpoint", root => BuildCheckpoint(root, size));
+
+    public static Prefab Exit(Vector2 size) => new("Exit", root => BuildExit(root, size));
+
+    /// <summary>A deadly zone, drawn with the tiled sprite <paramref name="visual"/> along its floor, or unseen when null.</summary>
+    public static Prefab DeathZone(Vector2 size, string? visual) => new("Death Zone", root => BuildDeathZone(root, size, visual));
+
+    public static SpriteRenderer Decoration(GameObject parent, string name, string sprite, Vector2 position, int order)
+    {
+        var holder = new GameObject(name, parent.Transform);
+        holder.Transform.LocalPosition = new Vector3(position, 0f);
+        SpriteRenderer renderer = holder.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ContentLookup.Sprite(sprite);
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private static void BuildCheckpoint(GameObject root, Vector2 size)
     {
         root.Layer = GameLayers.ZONE;
         PickupPrefabs.Trigger(root, size, Vector2.Zero);
@@ -27,10 +44,9 @@ internal static class ZonePrefabs
         checkpoint.notActiveColor = SIGN_INACTIVE;
         checkpoint.activatedClip = ContentLookup.Clip("checkpoint");
         sign.Color = SIGN_INACTIVE;
-        return checkpoint;
     }
 
-    public static void Exit(GameObject root, Vector2 size)
+    private static void BuildExit(GameObject root, Vector2 size)
     {
         root.Tag = Tags.FINISH;
         root.Layer = GameLayers.ZONE;
@@ -38,7 +54,7 @@ internal static class ZonePrefabs
         Decoration(root, "Door", "exit_door", new Vector2(0f, -size.Y / 2f), 5);
     }
 
-    public static void DeathZone(GameObject root, Vector2 size, string? visual)
+    private static void BuildDeathZone(GameObject root, Vector2 size, string? visual)
     {
         root.Tag = Tags.DEATH_ZONE;
         root.Layer = GameLayers.ZONE;
@@ -47,15 +63,5 @@ internal static class ZonePrefabs
         SpriteRenderer look = Decoration(root, "Look", visual, new Vector2(0f, -size.Y / 2f), 30);
         look.DrawMode = SpriteDrawMode.Tiled;
         look.Size = new Vector2(size.X, look.Sprite?.WorldSize.Y ?? 0.4f);
-    }
-
-    public static SpriteRenderer Decoration(GameObject parent, string name, string sprite, Vector2 position, int order)
-    {
-        var holder = new GameObject(name, parent.Transform);
-        holder.Transform.LocalPosition = new Vector3(position, 0f);
-        SpriteRenderer renderer = holder.AddComponent<SpriteRenderer>();
-        renderer.Sprite = ContentLookup.Sprite(sprite);
-        renderer.SortingOrder = order;
-        return renderer;
     }
 }

@@ -17,9 +17,13 @@ public sealed class Prefab
     public string Name { get; }
 
     /// <summary>Builds a copy under <paramref name="parent"/>; its components are created together once it is whole.</summary>
-    public GameObject Instantiate(Transform parent)
+    public GameObject Instantiate(Transform parent) => Finish(new GameObject(Name, parent));
+
+    /// <summary>Builds a copy at the root of <paramref name="scene"/>; its components are created together once it is whole.</summary>
+    public GameObject Instantiate(Scene scene) => Finish(new GameObject(Name, scene));
+
+    private GameObject Finish(GameObject root)
     {
-        var root = new GameObject(Name, parent);
         root.SetActive(false);
         build(root);
         root.SetActive(true);

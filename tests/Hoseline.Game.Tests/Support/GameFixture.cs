@@ -24,10 +24,13 @@ internal sealed class GameFixture : IDisposable
     public Engine Engine { get; }
 
     /// <summary>The game's own build list over the shipped assets.</summary>
-    public static IReadOnlyList<SceneDefinition> ShippedBuildList()
+    public static IReadOnlyList<SceneDefinition> ShippedBuildList() => SceneCatalog.Create(ShippedAssets());
+
+    /// <summary>The shipped content as the run's asset store, set the first time it is asked for.</summary>
+    public static AssetStore ShippedAssets()
     {
         if (!Assets.IsSet) Assets.Store = new AssetStore(AssetStore.Locate());
-        return SceneCatalog.Create(Assets.Store);
+        return Assets.Store;
     }
 
     public HeadlessHost Host { get; }

@@ -1,31 +1,48 @@
 using System.Numerics;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Levels;
+using Hoseline.Game.Levels.Classes;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources.Maps;
 using Hoseline.Platform.Scenes;
+using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Tests.Support;
 
-/// <summary>The game with one extra level, built from a tiny map, opened through the menu and the loading screen.</summary>
+/// <summary>
+/// The game with one extra level, built from a tiny map (with the shipped map classes unless told
+/// otherwise), opened through the menu and the loading screen.
+/// </summary>
 internal sealed class LevelFixture : IDisposable
 {
-    public LevelFixture(TinyMap map, bool open = true)
-        : this(map.Json(), open)
+    public LevelFixture(TinyMap map, bool open = true, MapClassTable? classes = null)
+        : this(map.Json(), open, classes)
     {
     }
 
-    public LevelFixture(string mapJson, bool open = true)
+    public LevelFixture(string mapJson, bool open = true, MapClassTable? classes = null)
+        : this(LevelScene.FromMap("tiny", () => MapReader.Parse(mapJson, "tiny.tmj"), classes), open)
+    {
+    }
+
+    public LevelFixture(SceneDefinition level, bool open = true)
     {
         List<SceneDefinition> build = GameFixture.ShippedBuildList().Take(3).ToList();
-        build.Add(LevelScene.FromMap("tiny", () => MapReader.Parse(mapJson, "tiny.tmj")));
+        build.Add(level);
         Game = new GameFixture(build);
         Game.StartToMenu();
         if (open) Open();
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>Runs the loading worker's step of a tiny level over the shipped content: reading and checking the map, loading what it names.</summary>
+    public static object? Prepare(string mapJson, MapClassTable? classes = null)
+    {
+        GameFixture.ShippedAssets();
+        return LevelScene.FromMap("tiny", () => MapReader.Parse(mapJson, "tiny.tmj"), classes).Prepare!();
+    }
 
     public HeadlessHost Host => Game.Host;
 
@@ -40,6 +57,17 @@ internal sealed class LevelFixture : IDisposable
     }
 
     public GameObject Named(string name) => Game.FindObject(name);
+
+    /// <summary>Asks for the level, which fails to load, and returns the problem the main menu shows instead.</summary>
+    public string OpenExpectingProblem()
+    {
+        Scene menu = Game.ContentScene!;
+        ScenesManager.Instance!.LoadScene(3);
+        Game.StepUntilContent(1);
+        Assert.NotSame(menu, Game.ContentScene);
+        Assert.DoesNotContain(Game.Scenes.LoadedScenes, s => s.BuildIndex == 3);
+        return Game.FindObject("Load Error").GetComponentInChildren<TextLabel>()!.Text;
+    }
 
     /// <summary>Puts the player at a world point (its body's centre), as a teleport.</summary>
     public void PlacePlayer(Vector2 position) => Player.Transform.Position = new Vector3(position, 0f);

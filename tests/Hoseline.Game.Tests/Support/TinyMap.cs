@@ -91,10 +91,14 @@ internal sealed class TinyMap
             float f => ("float", f.ToString(CultureInfo.InvariantCulture)),
             bool b => ("bool", b ? "true" : "false"),
             ObjectRef r => ("object", r.Id.ToString(CultureInfo.InvariantCulture)),
+            Typed t => (t.Type, t.Json),
             _ => ("string", JsonSerializer.Serialize(value.ToString())),
         };
         return $$"""{"name":"{{name}}","type":"{{type}}","value":{{json}}}""";
     }
 
     public readonly record struct ObjectRef(int Id);
+
+    /// <summary>A property of any editor type, its value given as JSON.</summary>
+    public readonly record struct Typed(string Type, string Json);
 }

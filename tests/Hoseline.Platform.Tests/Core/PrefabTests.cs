@@ -34,4 +34,25 @@ public class PrefabTests
         Assert.Equal(2, log.Count(e => e == "glow:create"));
         Assert.Same(world.Scene, second.Scene);
     }
+
+    [Fact]
+    public void ACopyAtTheSceneRootHasNoParentAndIsCreatedWhole()
+    {
+        var log = new List<string>();
+        int childrenSeenAtCreation = -1;
+        var world = SceneFixture.Start();
+        var lamp = new Prefab("lamp", root =>
+        {
+            root.AddProbe<LifecycleProbe>("lamp", log).WhenCreated = probe => childrenSeenAtCreation = probe.Transform.ChildCount;
+            new GameObject("bulb", root.Transform).AddProbe<LifecycleProbe>("bulb", log);
+        });
+
+        GameObject copy = lamp.Instantiate(world.Scene);
+
+        Assert.Null(copy.Transform.Parent);
+        Assert.Contains(copy, world.Scene.RootObjects);
+        Assert.Equal("lamp", copy.Name);
+        Assert.Equal(1, childrenSeenAtCreation);
+        Assert.Equal(["lamp:create", "bulb:create"], log.Where(e => e.EndsWith(":create", StringComparison.Ordinal)));
+    }
 }

@@ -7,7 +7,7 @@ namespace Hoseline.Platform.Resources.Maps;
 public sealed class MapFormatException : Exception
 {
     public MapFormatException(string mapName, int? objectId, string problem)
-        : base(Compose(mapName, objectId, problem))
+        : base(Describe(mapName, objectId, problem))
     {
         MapName = mapName;
         ObjectId = objectId;
@@ -21,7 +21,8 @@ public sealed class MapFormatException : Exception
     /// <summary>What is wrong, without the map and object part and without a final full stop.</summary>
     public string Problem { get; }
 
-    private static string Compose(string mapName, int? objectId, string problem) =>
+    /// <summary>The wording of a problem found in a map; warnings about a map use it too.</summary>
+    public static string Describe(string mapName, int? objectId, string problem) =>
         objectId is int id
             ? $"Level map '{mapName}', object {id}: {problem}."
             : $"Level map '{mapName}': {problem}.";

@@ -1,7 +1,7 @@
 namespace Hoseline.Platform.Resources.Maps;
 
 /// <summary>The property types the editor can give a custom property that levels may use.</summary>
-internal enum PropertyType
+public enum PropertyType
 {
     String,
     Int,

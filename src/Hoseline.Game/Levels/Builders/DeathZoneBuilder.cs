@@ -1,0 +1,17 @@
+using Hoseline.Game.Levels.Classes;
+using Hoseline.Game.Prefabs;
+using Hoseline.Platform.Core;
+
+namespace Hoseline.Game.Levels.Builders;
+
+/// <summary>A rectangle that kills on touch, drawn with the sprite its visual names, or unseen without one.</summary>
+internal sealed class DeathZoneBuilder : MapObjectBuilder
+{
+    public static readonly ClassProperty<string> VISUAL = ClassProperty.String("visual", "");
+
+    public override GameObject Create(LevelContext level, DeclaredObject item)
+    {
+        string visual = item.Get(VISUAL);
+        return level.PlaceZone(level.Zones, item, size => ZonePrefabs.DeathZone(size, visual.Length == 0 ? null : visual));
+    }
+}

@@ -1,0 +1,25 @@
+using Hoseline.Game.Levels.Builders;
+using Hoseline.Game.Levels.Classes;
+
+namespace Hoseline.Game.Levels;
+
+/// <summary>
+/// The classes of the shipped levels' objects. The level builder reads maps against this table,
+/// and the asset generator writes the editor's project file from it, so a designer picks from
+/// these classes and sees these defaults.
+/// </summary>
+public static class MapClasses
+{
+    public static readonly MapClassTable SHIPPED = new(
+    [
+        new MapClass("Player", new PlayerBuilder(), PlayerBuilder.START_AT_CHECKPOINT) { Presence = Presence.ExactlyOne },
+        new MapClass("Checkpoint", new CheckpointBuilder(), CheckpointBuilder.ORDER) { Presence = Presence.AtLeastOne },
+        new MapClass("Exit", new ExitBuilder()) { Presence = Presence.AtLeastOne },
+        new MapClass("Fire", new FireBuilder(), FireBuilder.CURRENT_HEAT, FireBuilder.SETTINGS),
+        new MapClass("Victim", new VictimBuilder(), VictimBuilder.LOOK),
+        new MapClass("Key", new KeyBuilder()),
+        new MapClass("DeathZone", new DeathZoneBuilder(), DeathZoneBuilder.VISUAL),
+        new MapClass("Decoration", new DecorationBuilder(), DecorationBuilder.SPRITE, DecorationBuilder.SORTING_ORDER, DecorationBuilder.FLIP_X, DecorationBuilder.TINT),
+        new MapClass("Instruction", new InstructionBuilder(), InstructionBuilder.TEXT),
+    ]);
+}
