@@ -1,4 +1,5 @@
 using Hoseline.Game.Controls;
+using Hoseline.Game.Localization;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Runtime;
@@ -8,11 +9,12 @@ namespace Hoseline.Game.Input;
 
 /// <summary>
 /// A hint that follows the device last used: the touch gesture after the pointer, else the keys or
-/// gamepad controls of its actions as they are bound now.
+/// gamepad controls of its actions as they are bound now, in the current language.
 /// </summary>
 public sealed class ControlHint : Component, IUpdate
 {
-    internal string touchText = string.Empty;
+    /// <summary>The key of the touch gesture's wording; none for a hint that only names keys.</summary>
+    internal string? touchKey;
 
     /// <summary>The wording for a keyboard or a gamepad, from the controls in force.</summary>
     internal Func<ActionBindings, InputDevice, string> keyText = static (_, _) => string.Empty;
@@ -21,18 +23,38 @@ public sealed class ControlHint : Component, IUpdate
     private InputDevice shownDevice;
     private ActionBindings? shownBindings;
     private int shownVersion;
+    private bool languageChanged;
+    private LocalizationManager? manager;
 
     public void Update()
     {
         if (myText is null) return;
         InputDevice device = Engine.Current.Input.LastDevice;
         ActionBindings bindings = ActionBindings.Current;
-        if (device == shownDevice && bindings == shownBindings && bindings.Version == shownVersion) return;
+        if (device == shownDevice && bindings == shownBindings && bindings.Version == shownVersion && !languageChanged) return;
         shownDevice = device;
         shownBindings = bindings;
         shownVersion = bindings.Version;
-        myText.Text = device == InputDevice.Pointer ? touchText : keyText(bindings, device);
+        languageChanged = false;
+        if (device != InputDevice.Pointer) myText.Text = keyText(bindings, device);
+        else myText.Text = touchKey is null ? string.Empty : LocalizationManager.Translate(touchKey);
     }
 
     protected override void OnCreate() => myText = GetComponent<TextLabel>();
+
+    protected override void OnEnable()
+    {
+        // Shown afresh once enabled: the language may have changed while the hint was hidden.
+        shownBindings = null;
+        manager = LocalizationManager.Instance.Exists() ? LocalizationManager.Instance : null;
+        if (manager is not null) manager.LanguageChanged += NoteLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (manager is not null) manager.LanguageChanged -= NoteLanguageChanged;
+        manager = null;
+    }
+
+    private void NoteLanguageChanged() => languageChanged = true;
 }

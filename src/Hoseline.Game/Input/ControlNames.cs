@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Game.Controls;
+using Hoseline.Game.Localization;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Input;
@@ -16,21 +17,22 @@ public static class ControlNames
         Key.Right => "→",
         Key.Up => "↑",
         Key.Down => "↓",
-        Key.Space => "Space",
-        Key.Escape => "Esc",
-        Key.LeftShift or Key.RightShift => "Shift",
-        Key.MouseRight => "right mouse button",
-        Key.GamepadLeft => "D-pad ←",
-        Key.GamepadRight => "D-pad →",
-        Key.GamepadUp => "D-pad ↑",
-        Key.GamepadDown => "D-pad ↓",
+        Key.Space => LocalizationManager.Translate("id_key_space"),
+        Key.Escape => LocalizationManager.Translate("id_key_escape"),
+        Key.Enter => LocalizationManager.Translate("id_key_enter"),
+        Key.LeftShift or Key.RightShift => LocalizationManager.Translate("id_key_shift"),
+        Key.MouseRight => LocalizationManager.Translate("id_key_mouse_right"),
+        Key.GamepadLeft => Dpad() + " ←",
+        Key.GamepadRight => Dpad() + " →",
+        Key.GamepadUp => Dpad() + " ↑",
+        Key.GamepadDown => Dpad() + " ↓",
         Key.GamepadSouth => "A",
         Key.GamepadEast => "B",
         Key.GamepadWest => "X",
         Key.GamepadNorth => "Y",
         Key.GamepadStart => "Start",
         Key.GamepadRightTrigger => "RT",
-        // Letters, Enter and the function keys read as they are printed on the key.
+        // Letters and the function keys read as they are printed on the key.
         _ => key.ToString(),
     };
 
@@ -41,15 +43,17 @@ public static class ControlNames
         return name + " " + Arrow(stick.Direction);
     }
 
-    public static string Of(Stick stick) => stick == Stick.Left ? "left stick" : "right stick";
+    public static string Of(Stick stick) => LocalizationManager.Translate(stick == Stick.Left ? "id_pad_left_stick" : "id_pad_right_stick");
 
     /// <summary>Two keys named together, as for left and right: "← →", and the D-pad as a whole.</summary>
     public static string Pair(Key first, Key second) =>
-        IsDpad(first) && IsDpad(second) ? "D-pad" : Of(first) + " " + Of(second);
+        IsDpad(first) && IsDpad(second) ? Dpad() : Of(first) + " " + Of(second);
 
     /// <summary>Two tilts of one stick are the stick; of two sticks, both are named.</summary>
     public static string Pair(StickBinding first, StickBinding second) =>
         first.Stick == second.Stick ? Of(first.Stick) : Of(first) + " " + Of(second);
+
+    private static string Dpad() => LocalizationManager.Translate("id_pad_dpad");
 
     private static bool IsDpad(Key key) => key is Key.GamepadLeft or Key.GamepadRight or Key.GamepadUp or Key.GamepadDown;
 

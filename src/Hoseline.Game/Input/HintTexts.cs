@@ -1,4 +1,5 @@
 using Hoseline.Game.Controls;
+using Hoseline.Game.Localization;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Input;
@@ -9,7 +10,6 @@ namespace Hoseline.Game.Input;
 /// </summary>
 public static class HintTexts
 {
-    private const string PAIR_SEPARATOR = "  or  ";
 
     /// <summary>Both move actions, paired: "← →  or  A D", "D-pad  or  left stick".</summary>
     public static string Move(ActionBindings bindings, InputDevice device) =>
@@ -25,8 +25,8 @@ public static class HintTexts
         string turn = Pairs(bindings[InputAction.AimUp], bindings[InputAction.AimDown], device);
         if (hold.Length == 0 || turn.Length == 0) return string.Empty;
         // One stick both starts and turns the aim.
-        if (hold == turn) return $"Tilt the {hold} up or down to aim";
-        return $"Hold {hold} and {turn} to aim";
+        if (hold == turn) return LocalizationManager.Translate("id_hint_aim_tilt", hold);
+        return LocalizationManager.Translate("id_hint_aim_hold", hold, turn);
     }
 
     private static List<string> Names(ActionBinding binding, InputDevice device)
@@ -45,7 +45,7 @@ public static class HintTexts
         var groups = new List<string>();
         Zip(OnDevice(first, device), OnDevice(second, device), ControlNames.Of, ControlNames.Pair, groups);
         if (device == InputDevice.Gamepad) Zip(first.Sticks, second.Sticks, ControlNames.Of, ControlNames.Pair, groups);
-        return string.Join(PAIR_SEPARATOR, groups);
+        return string.Join("  " + LocalizationManager.Translate("id_hint_or") + "  ", groups);
     }
 
     /// <summary>Names the controls of two actions side by side; one left without a partner is named alone.</summary>
@@ -67,7 +67,7 @@ public static class HintTexts
     {
         0 => string.Empty,
         1 => names[0],
-        _ => string.Join(", ", names.Take(names.Count - 1)) + " or " + names[^1],
+        _ => string.Join(", ", names.Take(names.Count - 1)) + " " + LocalizationManager.Translate("id_hint_or") + " " + names[^1],
     };
 
     private static void AddOnce(List<string> names, string name)

@@ -38,8 +38,9 @@ public sealed class LocalizationManager : Component
 
     public IReadOnlyList<Language> Languages => languages;
 
-    /// <summary>The text for <paramref name="key"/> in the running game's language, or the key itself without one.</summary>
-    public static string Translate(string key) => Instance.Exists() ? Instance!.GetLocalizedText(key) : key;
+    /// <summary>The text for <paramref name="key"/> in the running game's language (the key itself before there is one), its places filled with <paramref name="values"/>.</summary>
+    public static string Translate(string key, params object[] values) =>
+        LocalizedText.Fill(Instance.Exists() ? Instance!.GetLocalizedText(key) : key, key, values);
 
     /// <summary>Loads the table of the language at <paramref name="languageIndex"/> and announces it.</summary>
     public void LoadLanguage(int languageIndex)

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Localization;
 using Hoseline.Game.Names;
 using Hoseline.Game.State;
 using Hoseline.Platform.Core;
@@ -13,7 +13,7 @@ namespace Hoseline.Game.Menus;
 /// </summary>
 public sealed class NextLevelButton : Component
 {
-    internal TextLabel? caption;
+    internal LocalizedText? caption;
 
     private int buildIndex;
 
@@ -34,7 +34,7 @@ public sealed class NextLevelButton : Component
     {
         int first = GameManager.Instance?.FirstLevelBuildIndex ?? SceneIndices.FIRST_LEVEL;
         buildIndex = NextLevel(GameManager.Levels, first);
-        if (caption is not null) caption.Text = string.Create(CultureInfo.InvariantCulture, $"Play level {buildIndex - first + 1}");
+        caption?.Show("id_play_level", buildIndex - first + 1);
         RequireComponent<Button>().OnClick.AddListener(Open);
     }
 

@@ -1,18 +1,31 @@
 using Hoseline.Game.Audio;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Localization;
+using Hoseline.Game.Prefabs;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Scenes;
 
-/// <summary>Build index 0: the long-lived managers. Never unloaded.</summary>
+/// <summary>
+/// Build index 0: the long-lived managers. Never unloaded. The texts are ready before the game
+/// manager opens the first screen.
+/// </summary>
 internal static class BootstrapScene
 {
+    /// <summary>The languages of the language list, in its order: each name is also its locale file's, with the sprite of its flag.</summary>
+    public static readonly (string LocaleName, string Flag)[] LANGUAGES =
+    [
+        ("English", "flag_en"),
+    ];
+
     public static SceneDefinition Definition { get; } = new("Bootstrap", Build);
 
     private static void Build(Scene scene, object? prepared)
     {
+        LocalizationManager localization = scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
+        localization.languages = LANGUAGES.Select(language => new Language(language.LocaleName, ContentLookup.Sprite(language.Flag))).ToArray();
         scene.CreateObject("GameManager").AddComponent<GameManager>();
         var sounds = scene.CreateObject("AudioManager");
         sounds.AddComponent<AudioSource>();

@@ -24,7 +24,7 @@ internal static class LoadingScene
         GameObject spinner = UiFactory.Element(canvas.Transform, "Spinner", UiFactory.CENTER, new Vector2(0f, 150f), new Vector2(110f, 110f));
         UiFactory.Image(spinner, "ui_spinner", new Color(1f, 0.55f, 0.2f));
         spinner.AddComponent<Spinner>();
-        UiFactory.Label(UiFactory.Element(canvas.Transform, "Caption", UiFactory.CENTER, new Vector2(0f, 260f), new Vector2(800f, 70f)), "Loading…", 44f);
+        UiFactory.Caption(UiFactory.Element(canvas.Transform, "Caption", UiFactory.CENTER, new Vector2(0f, 260f), new Vector2(800f, 70f)), "id_loading", 44f);
         scene.CreateObject("SceneLoader").AddComponent<SceneLoader>();
     }
 }

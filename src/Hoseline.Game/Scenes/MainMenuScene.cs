@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Input;
+using Hoseline.Game.Localization;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Screens;
@@ -29,8 +30,8 @@ internal static class MainMenuScene
         UiFactory.Image(UiFactory.Stretched(canvas.Transform, "Background"), "bg_city");
         UiFactory.Image(UiFactory.Element(canvas.Transform, "Logo", UiFactory.TOP, new Vector2(0f, 90f), new Vector2(1024f, 320f)), "ui_logo");
 
-        Button play = UiFactory.TextButton(canvas.Transform, "Play", "Play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(560f, 140f), fontSize: 60f);
-        play.GameObject.AddComponent<NextLevelButton>().caption = play.GetComponentInChildren<TextLabel>(includeInactive: true);
+        Button play = UiFactory.TextButton(canvas.Transform, "Play", "id_play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(560f, 140f), fontSize: 60f);
+        play.GameObject.AddComponent<NextLevelButton>().caption = play.GetComponentInChildren<LocalizedText>(includeInactive: true);
         play.GameObject.AddComponent<ButtonShortcut>();
         play.GameObject.AddComponent<PlayClipOnButtonClick>().clip = ContentLookup.Clip("button_click");
 

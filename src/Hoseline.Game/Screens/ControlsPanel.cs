@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoseline.Game.Controls;
 using Hoseline.Game.Input;
+using Hoseline.Game.Localization;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Rendering;
@@ -40,9 +41,9 @@ internal static class ControlsPanel
         GameObject aimHint = UiFactory.Element(gameUi, "Aim Hint", UiFactory.BOTTOM, new Vector2(0f, -40f), new Vector2(900f, 60f));
         TextLabel aimText = UiFactory.Label(aimHint, string.Empty, 34f, UiFactory.TEXT.WithAlpha(0.85f));
         ControlHint aim = aimHint.AddComponent<ControlHint>();
-        aim.touchText = "Stand still and drag up or down to aim the hose";
+        aim.touchKey = "id_hint_aim_touch";
         aim.keyText = HintTexts.Aim;
-        aimText.Text = aim.touchText;
+        aimText.Text = LocalizationManager.Translate(aim.touchKey);
     }
 
     /// <summary>

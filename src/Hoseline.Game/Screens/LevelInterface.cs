@@ -49,13 +49,13 @@ internal sealed class LevelInterface
         Clicks(pauseButton);
         ControlsPanel.Hint(pauseButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 12f), (bindings, device) => HintTexts.Of(InputAction.Pause, bindings, device));
 
-        GameObject pausePanel = Screen(root, "Pause Menu", "Paused", out Transform pauseBox);
+        GameObject pausePanel = Screen(root, "Pause Menu", "id_paused", out Transform pauseBox);
         pause.panel = pausePanel;
-        Shortcut(Clicks(Row(pauseBox, "Resume", "Resume", 0, pause.Resume)));
-        Clicks(Row(pauseBox, "Restart", "Restart", 1, scenes.RestartCurrentScene));
-        Clicks(Row(pauseBox, "Main Menu", "Main menu", 2, scenes.ToTheMainMenu));
+        Shortcut(Clicks(Row(pauseBox, "Resume", "id_resume", 0, pause.Resume)));
+        Clicks(Row(pauseBox, "Restart", "id_restart", 1, scenes.RestartCurrentScene));
+        Clicks(Row(pauseBox, "Main Menu", "id_main_menu", 2, scenes.ToTheMainMenu));
 
-        GameObject completion = Screen(root, "Completion Screen", "Level complete!", out Transform completionBox);
+        GameObject completion = Screen(root, "Completion Screen", "id_level_complete", out Transform completionBox);
         GameObject stars = UiFactory.Element(completionBox, "Stars", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(420f, 130f));
         for (int i = 0; i < 3; i++)
         {
@@ -63,16 +63,16 @@ internal sealed class LevelInterface
             UiFactory.Image(star, "ui_star", STAR_UNEARNED);
         }
         controller.starsContainer = stars;
-        controller.totalVictimsSavedText = Total(completionBox, "Victims Saved", "Victims saved", 0);
-        controller.totalFiresExtinguishedText = Total(completionBox, "Fires Extinguished", "Fires put out", 1);
-        controller.totalMoneyEarnedText = Total(completionBox, "Money Earned", "Money earned", 2);
-        Shortcut(Clicks(Row(completionBox, "Close", "Close", 3, controller.CloseLevel, half: -1)));
-        Clicks(Row(completionBox, "Restart", "Restart", 3, scenes.RestartCurrentScene, half: 1));
+        controller.totalVictimsSavedText = Total(completionBox, "Victims Saved", "id_victims_saved", 0);
+        controller.totalFiresExtinguishedText = Total(completionBox, "Fires Extinguished", "id_fires_put_out", 1);
+        controller.totalMoneyEarnedText = Total(completionBox, "Money Earned", "id_money_earned", 2);
+        Shortcut(Clicks(Row(completionBox, "Close", "id_close", 3, controller.CloseLevel, half: -1)));
+        Clicks(Row(completionBox, "Restart", "id_restart", 3, scenes.RestartCurrentScene, half: 1));
         controller.LevelCompleted.AddListener(() => completion.SetActive(true));
 
-        GameObject failure = Screen(root, "Failure Screen", "Out of lives", out Transform failureBox);
-        Shortcut(Clicks(Row(failureBox, "Restart", "Try again", 1, scenes.RestartCurrentScene)));
-        Shortcut(Clicks(Row(failureBox, "Main Menu", "Main menu", 2, scenes.ToTheMainMenu)), InputAction.Back);
+        GameObject failure = Screen(root, "Failure Screen", "id_out_of_lives", out Transform failureBox);
+        Shortcut(Clicks(Row(failureBox, "Restart", "id_try_again", 1, scenes.RestartCurrentScene)));
+        Shortcut(Clicks(Row(failureBox, "Main Menu", "id_main_menu", 2, scenes.ToTheMainMenu)), InputAction.Back);
         controller.LevelFailed.AddListener(() => failure.SetActive(true));
 
         completion.SetActive(false);
@@ -87,12 +87,12 @@ internal sealed class LevelInterface
     }
 
     /// <summary>The level's instructions, shown over the paused level until dismissed.</summary>
-    public void AddInstructions(string text)
+    public void AddInstructions(string textKey)
     {
-        GameObject overlay = Screen(Canvas.Transform, "Instructions", "How to play", out Transform box);
-        UiFactory.Label(UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(940f, 380f)), text, 38f);
+        GameObject overlay = Screen(Canvas.Transform, "Instructions", "id_how_to_play", out Transform box);
+        UiFactory.Caption(UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(940f, 380f)), textKey, 38f);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
-        Shortcut(Clicks(Row(box, "Got It", "Got it!", 3, manager.FinishInstruction)));
+        Shortcut(Clicks(Row(box, "Got It", "id_got_it", 3, manager.FinishInstruction)));
     }
 
     private static TextLabel Counter(Transform hud, string name, string icon, int slot)
@@ -104,29 +104,29 @@ internal sealed class LevelInterface
         return UiFactory.Label(text, "0", 50f, alignment: new Vector2(0f, 0.5f));
     }
 
-    private static GameObject Screen(Transform root, string name, string title, out Transform box)
+    private static GameObject Screen(Transform root, string name, string titleKey, out Transform box)
     {
         GameObject screen = UiFactory.Stretched(root, name);
         UiFactory.Image(screen, null, DIM, raycastTarget: true);
         GameObject panel = UiFactory.Element(screen.Transform, "Panel", UiFactory.CENTER, Vector2.Zero, new Vector2(1000f, 760f));
         UiFactory.Image(panel, "ui_panel", UiFactory.PANEL);
-        UiFactory.Label(UiFactory.Element(panel.Transform, "Title", UiFactory.TOP, new Vector2(0f, 30f), new Vector2(900f, 90f)), title, 64f);
+        UiFactory.Caption(UiFactory.Element(panel.Transform, "Title", UiFactory.TOP, new Vector2(0f, 30f), new Vector2(900f, 90f)), titleKey, 64f);
         box = panel.Transform;
         return screen;
     }
 
-    private static TextLabel Total(Transform box, string name, string caption, int row)
+    private static TextLabel Total(Transform box, string name, string captionKey, int row)
     {
         float y = 300f + row * 80f;
-        UiFactory.Label(UiFactory.Element(box, name + " Caption", UiFactory.TOP, new Vector2(-140f, y), new Vector2(560f, 70f)), caption, 42f, alignment: new Vector2(0f, 0.5f));
+        UiFactory.Caption(UiFactory.Element(box, name + " Caption", UiFactory.TOP, new Vector2(-140f, y), new Vector2(560f, 70f)), captionKey, 42f, alignment: new Vector2(0f, 0.5f));
         return UiFactory.Label(UiFactory.Element(box, name, UiFactory.TOP, new Vector2(300f, y), new Vector2(260f, 70f)), "0", 46f, alignment: new Vector2(1f, 0.5f));
     }
 
-    private static Button Row(Transform box, string name, string caption, int row, Action onClick, int half = 0)
+    private static Button Row(Transform box, string name, string captionKey, int row, Action onClick, int half = 0)
     {
         float width = half == 0 ? 560f : 400f;
         Vector2 position = new(half * 220f, 200f + row * 130f);
-        Button button = UiFactory.TextButton(box, name, caption, UiFactory.TOP, position, new Vector2(width, 110f));
+        Button button = UiFactory.TextButton(box, name, captionKey, UiFactory.TOP, position, new Vector2(width, 110f));
         button.OnClick.AddListener(onClick);
         return button;
     }

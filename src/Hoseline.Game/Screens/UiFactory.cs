@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Localization;
 using Hoseline.Game.Prefabs;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
@@ -63,14 +64,22 @@ internal static class UiFactory
         return label;
     }
 
-    /// <summary>A rounded button with a centred caption.</summary>
-    public static Button TextButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, float fontSize = 48f)
+    /// <summary>A label that shows the translation of <paramref name="key"/> in the current language and follows its changes.</summary>
+    public static TextLabel Caption(GameObject element, string key, float fontSize, Color? color = null, Vector2? alignment = null)
+    {
+        TextLabel label = Label(element, LocalizationManager.Translate(key), fontSize, color, alignment);
+        element.AddComponent<LocalizedText>().localizationKey = key;
+        return label;
+    }
+
+    /// <summary>A rounded button with a centred caption, the translation of <paramref name="captionKey"/>.</summary>
+    public static Button TextButton(Transform parent, string name, string captionKey, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, float fontSize = 48f)
     {
         GameObject element = Element(parent, name, anchor, position, size);
         Image(element, "ui_button", color ?? BUTTON, raycastTarget: true);
         Button button = element.AddComponent<Button>();
         GameObject text = Stretched(element.Transform, "Caption");
-        Label(text, caption, fontSize);
+        Caption(text, captionKey, fontSize);
         return button;
     }
 

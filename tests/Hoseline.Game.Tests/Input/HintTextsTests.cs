@@ -1,11 +1,16 @@
 using Hoseline.Game.Controls;
 using Hoseline.Game.Input;
+using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Tests.Input;
 
-public sealed class HintTextsTests
+public sealed class HintTextsTests : IDisposable
 {
+    private readonly ShippedTexts texts = new();
+
+    public void Dispose() => texts.Dispose();
+
     public static TheoryData<string, InputAction, ActionBinding, InputDevice, string> Rebound() => new()
     {
         // Which hint, the action rebound, its new controls, the device in use, the hint's words.
