@@ -1,11 +1,15 @@
 using Hoseline.Game.Flow;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Menus;
 
-/// <summary>The in-level pause menu: opened by the pause button, Esc or a gamepad's start button, while the level is being played.</summary>
+/// <summary>
+/// The in-level pause menu: opened by the pause button, Esc or a gamepad's start button, or by the
+/// program going to the background, while the level is being played. Coming back leaves it open.
+/// </summary>
 public sealed class PauseMenu : Component, IKeyInputHandler
 {
     internal GameObject? panel;
@@ -35,4 +39,13 @@ public sealed class PauseMenu : Component, IKeyInputHandler
     }
 
     protected override void OnCreate() => panel?.SetActive(false);
+
+    protected override void OnEnable() => Application.Paused += OpenInBackground;
+
+    protected override void OnDisable() => Application.Paused -= OpenInBackground;
+
+    private void OpenInBackground(bool background)
+    {
+        if (background) Open();
+    }
 }
