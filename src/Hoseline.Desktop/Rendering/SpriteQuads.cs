@@ -5,8 +5,9 @@ namespace Hoseline.Desktop.Rendering;
 
 /// <summary>
 /// A sprite renderer as screen quads. The picture's local rectangle is laid around its pivot (y up),
-/// mirrored about the pivot by the flips, and taken through the object's world matrix and the view,
-/// so rotations of any axis and negative scales come out exact.
+/// mirrored about the pivot by the flips, and taken through the object's drawn world matrix (a body
+/// is drawn between its physics steps) and the view, so rotations of any axis and negative scales
+/// come out exact.
 /// </summary>
 internal static class SpriteQuads
 {
@@ -17,7 +18,7 @@ internal static class SpriteQuads
     {
         Sprite? sprite = renderer.Sprite;
         if (sprite is null) return;
-        Emit(sprite, renderer.DrawMode, renderer.Size, renderer.FlipX, renderer.FlipY, renderer.Transform.WorldMatrix * view, ColorBytes.From(renderer.Color), page, sink);
+        Emit(sprite, renderer.DrawMode, renderer.Size, renderer.FlipX, renderer.FlipY, renderer.Transform.DrawnWorldMatrix * view, ColorBytes.From(renderer.Color), page, sink);
     }
 
     public static void Emit(Sprite sprite, SpriteDrawMode mode, Vector2 size, bool flipX, bool flipY, in Matrix4x4 toScreen, Raylib_cs.Color tint, in TexturePage page, IQuadSink sink)

@@ -8,7 +8,7 @@ namespace Hoseline.Desktop.Rendering;
 internal static class WorldView
 {
     public static Matrix4x4 Of(Camera camera, ScreenInfo screen) =>
-        Of(camera.Transform.Position, camera.OrthographicSize, screen.Width, screen.Height);
+        Of(camera.Transform.DrawnPosition, camera.OrthographicSize, screen.Width, screen.Height);
 
     public static Matrix4x4 Of(Vector3 eye, float orthographicSize, int width, int height)
     {

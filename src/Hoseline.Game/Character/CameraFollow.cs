@@ -4,7 +4,10 @@ using Hoseline.Platform.Rendering;
 
 namespace Hoseline.Game.Character;
 
-/// <summary>Keeps the camera on its target, eased, and inside the level's bounds (world units).</summary>
+/// <summary>
+/// Keeps the camera on its target as drawn (between physics steps, so a steady run pans the view
+/// every frame), eased, and inside the level's bounds (world units).
+/// </summary>
 public sealed class CameraFollow : Component, ILateUpdate
 {
     internal Transform? target;
@@ -19,7 +22,8 @@ public sealed class CameraFollow : Component, ILateUpdate
     public void LateUpdate()
     {
         if (target is null || myCamera is null || !target.GameObject.ActiveInHierarchy) return;
-        Vector2 goal = Clamp(new Vector2(target.Position.X, target.Position.Y) + lookOffset);
+        Vector3 drawn = target.DrawnPosition;
+        Vector2 goal = Clamp(new Vector2(drawn.X, drawn.Y) + lookOffset);
         Vector3 now = Transform.Position;
         Vector2 next = snapped ? Vector2.Lerp(new Vector2(now.X, now.Y), goal, 1f - MathF.Exp(-sharpness * Time.UnscaledDeltaTime)) : goal;
         snapped = true;

@@ -8,15 +8,23 @@ namespace Hoseline.Game.Character;
 /// <summary>
 /// Moves the firefighter. The frame pass reads input, checks the ground, picks the friction and
 /// runs the timers down; the physics step corrects the velocity for slopes and ledges and hands
-/// it to the rigid body. Input is ignored while the hose is aimed.
+/// it to the rigid body. Input is ignored while the hose is aimed. A character keeping to the ground
+/// follows it over a crest, where the floor falls away faster than gravity would bring it down.
 /// </summary>
 public sealed class PlayerController : Component, IUpdate, IFixedUpdate
 {
     private const float RAD_TO_DEG = 57.29578f;
 
+    /// <summary>How far the box sits above the ground it rests on (the physics skin, a little more on slopes).</summary>
+    private const float RESTING_GAP = 0.02f;
+
+    /// <summary>A gap this much above the resting one is closed by pulling the character down.</summary>
+    private const float GAP_TOLERANCE = 0.01f;
+
     internal float speed = 5f;
     internal float jumpForce = 8f;
     internal float groundCheckDistance = 0.05f;
+    internal float groundSnapDistance = 0.3f;
     internal PhysicsMaterial? noFriction;
     internal PhysicsMaterial? fullFriction;
     internal LayerMask whatIsGround;
@@ -34,6 +42,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
     private float defaultGravity;
     private float jumpTimer;
     private float hangTimer;
+    private bool keepsToGround;
 
     public event Action? Jumped;
 
@@ -75,8 +84,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
     {
         NewVelocity.Y = Body.Velocity.Y;
         CheckInput();
-        Bounds2D bounds = Bounds;
-        IsGrounded = Physics2D.BoxCast(bounds.Center, Box.Size, 0f, -Vector2.UnitY, groundCheckDistance, whatIsGround);
+        IsGrounded = CheckGround();
         Body.SharedMaterial = IsGrounded && NewVelocity.X == 0f ? fullFriction : noFriction;
         float dt = Time.DeltaTime;
         if (jumpTimer > 0f) jumpTimer -= dt;
@@ -87,7 +95,11 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
     {
         if (IsGrounded)
         {
-            if (jumpTimer <= 0f) CheckSlope();
+            if (jumpTimer <= 0f)
+            {
+                CheckSlope();
+                KeepToGround();
+            }
             hangTimer = hangTime;
         }
         else
@@ -95,6 +107,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
             CheckLedgeGrab();
             NewVelocity.Y = Body.Velocity.Y;
         }
+        keepsToGround = IsGrounded && jumpTimer <= 0f;
         Body.Velocity = NewVelocity;
     }
 
@@ -111,6 +124,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
 
     protected override void OnDisable()
     {
+        keepsToGround = false;
         NewVelocity = Vector2.Zero;
         if (rb is not null) rb.Velocity = Vector2.Zero;
     }
@@ -129,6 +143,26 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
             Body.Velocity = new Vector2(NewVelocity.X, jumpForce);
             Jumped?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// Ground within the check distance; or, for a character that kept to the ground at the last
+    /// step and is not jumping, within the snap distance (the floor fell away over a crest).
+    /// </summary>
+    private bool CheckGround()
+    {
+        if (GroundBelow(groundCheckDistance)) return true;
+        return keepsToGround && jumpTimer <= 0f && GroundBelow(groundSnapDistance);
+    }
+
+    private RaycastHit2D GroundBelow(float distance) => Physics2D.BoxCast(Bounds.Center, Box.Size, 0f, -Vector2.UnitY, distance, whatIsGround);
+
+    /// <summary>Closes a gap under the character within this step, so it runs down the far side of a crest instead of flying off.</summary>
+    private void KeepToGround()
+    {
+        RaycastHit2D below = GroundBelow(groundSnapDistance);
+        if (!below || below.Distance <= RESTING_GAP + GAP_TOLERANCE) return;
+        NewVelocity.Y -= (below.Distance - RESTING_GAP) / Time.FixedDeltaTime;
     }
 
     private void CheckSlope()

@@ -1,12 +1,17 @@
 using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Menus;
 
-/// <summary>The in-level pause menu: opened by the pause button or the pause action while the level is being played; the pause or back action closes it.</summary>
+/// <summary>
+/// The in-level pause menu: opened by the pause button or the pause action, or by the program going
+/// to the background, while the level is being played; the pause or back action closes it. Coming
+/// back from the background leaves it open.
+/// </summary>
 public sealed class PauseMenu : Component, IKeyInputHandler
 {
     internal GameObject? panel;
@@ -36,4 +41,13 @@ public sealed class PauseMenu : Component, IKeyInputHandler
     }
 
     protected override void OnCreate() => panel?.SetActive(false);
+
+    protected override void OnEnable() => Application.Paused += OpenInBackground;
+
+    protected override void OnDisable() => Application.Paused -= OpenInBackground;
+
+    private void OpenInBackground(bool background)
+    {
+        if (background) Open();
+    }
 }

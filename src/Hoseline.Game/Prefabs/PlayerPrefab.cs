@@ -19,7 +19,7 @@ namespace Hoseline.Game.Prefabs;
 internal static class PlayerPrefab
 {
     public static readonly PhysicsMaterial NO_FRICTION = new("No friction", 0f, 0f);
-    public static readonly PhysicsMaterial FULL_FRICTION = new("Full friction", 1f, 0f);
+    public static readonly PhysicsMaterial FULL_FRICTION = new("Full friction", 1f, 0f) { FrictionCombine = FrictionCombine.Maximum };
 
     private static readonly Color WATER = new(0.75f, 0.9f, 1f, 0.9f);
     private static readonly Color WATER_END = new(0.6f, 0.8f, 1f, 0f);

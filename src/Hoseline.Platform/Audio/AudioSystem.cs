@@ -2,7 +2,9 @@ namespace Hoseline.Platform.Audio;
 
 /// <summary>
 /// The playing voices and their clocks, advanced in real time each frame. Logic reads the state
-/// kept here, so it behaves the same with or without a sound device.
+/// kept here, so it behaves the same with or without a sound device. While the program is in the
+/// background every voice is held on the device and its clock stands still; a voice the game
+/// paused itself is kept apart, so coming back resumes only what was playing.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -19,6 +21,7 @@ public sealed class AudioSystem
     private readonly Stack<Voice> spare = new();
     private int nextId;
     private float listenerVolume = 1f;
+    private bool inBackground;
 
     public IAudioBackend Backend { get; set; } = SilentAudioBackend.Instance;
 
@@ -35,6 +38,24 @@ public sealed class AudioSystem
 
     public int PlayingVoiceCount => voices.Count;
 
+    /// <summary>The program is in the background: the device is silent and the voices' clocks wait.</summary>
+    public bool InBackground
+    {
+        get => inBackground;
+        set
+        {
+            if (value == inBackground) return;
+            inBackground = value;
+            for (int i = 0; i < voices.Count; i++)
+            {
+                Voice voice = voices[i];
+                if (voice.Paused) continue;
+                if (value) Backend.Pause(voice.Id);
+                else Backend.Resume(voice.Id);
+            }
+        }
+    }
+
     internal int Start(AudioClip clip, float volume, bool loop)
     {
         int id = ++nextId;
@@ -43,6 +64,7 @@ public sealed class AudioSystem
         voice.Reset(id, clip, loop, volume);
         voices.Add(voice);
         Backend.Start(id, clip, volume * listenerVolume, loop);
+        if (inBackground) Backend.Pause(id);
         return id;
     }
 
@@ -60,6 +82,8 @@ public sealed class AudioSystem
         int index = IndexOf(id);
         if (index < 0 || voices[index].Paused == paused) return;
         voices[index].Paused = paused;
+        // In the background the device already holds every voice; the return resumes the unpaused ones.
+        if (inBackground) return;
         if (paused) Backend.Pause(id);
         else Backend.Resume(id);
     }
@@ -88,6 +112,7 @@ public sealed class AudioSystem
 
     internal void Advance(float realDelta)
     {
+        if (inBackground) return;
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             Voice voice = voices[i];

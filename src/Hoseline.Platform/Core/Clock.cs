@@ -35,6 +35,13 @@ public sealed class Clock
 
     public double FixedTime { get; internal set; }
 
+    /// <summary>
+    /// How far this frame lies between the last physics step and the next, 0 to 1: the share of a
+    /// fixed step left in the accumulator. Bodies are drawn this far from their previous step's
+    /// position towards their current one.
+    /// </summary>
+    public float InterpolationFactor { get; internal set; }
+
     internal void BeginFrame(float unscaledDelta)
     {
         if (float.IsNaN(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;

@@ -108,6 +108,38 @@ public sealed class Transform
         get { Refresh(); return worldMatrix; }
     }
 
+    /// <summary>
+    /// How far drawing moves this transform from its simulated world position: the offset of the
+    /// nearest drawn motion at or above it (an interpolated body), else zero. Logic never reads it.
+    /// </summary>
+    public Vector2 DrawnOffset
+    {
+        get
+        {
+            for (Transform? t = this; t is not null; t = t.Parent)
+            {
+                if (t.Motion is { } motion) return motion.DrawnOffset;
+            }
+            return Vector2.Zero;
+        }
+    }
+
+    /// <summary>The world position this frame draws the transform at.</summary>
+    public Vector3 DrawnPosition => Position + new Vector3(DrawnOffset, 0f);
+
+    /// <summary>The world matrix this frame draws the transform with.</summary>
+    public Matrix4x4 DrawnWorldMatrix
+    {
+        get
+        {
+            Matrix4x4 matrix = WorldMatrix;
+            Vector2 offset = DrawnOffset;
+            matrix.M41 += offset.X;
+            matrix.M42 += offset.Y;
+            return matrix;
+        }
+    }
+
     /// <summary>Scale in world space along the object's own axes (sign included).</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
@@ -154,6 +186,9 @@ public sealed class Transform
     /// transform moved by code since it last looked (it reads the matrix right after recording).
     /// </summary>
     internal int Version { get; private set; }
+
+    /// <summary>Set on the transform a drawn motion belongs to, for as long as it does.</summary>
+    internal IDrawnMotion? Motion { get; set; }
 
     internal void DetachChild(Transform child) => children.Remove(child);
 

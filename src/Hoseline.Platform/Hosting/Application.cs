@@ -1,3 +1,5 @@
+using Hoseline.Platform.Runtime;
+
 namespace Hoseline.Platform.Hosting;
 
 /// <summary>What the host tells the game about the program as a whole.</summary>
@@ -9,5 +11,13 @@ public static class Application
     /// <summary>The persistent, per-user data directory of this run.</summary>
     public static string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "Hoseline");
 
-    public static void NotifyPaused(bool paused) => Paused?.Invoke(paused);
+    /// <summary>
+    /// The host's report of a move to the background (true) or back (false): the running engine's
+    /// sounds are held or resumed first, then <see cref="Paused"/> is raised.
+    /// </summary>
+    public static void NotifyPaused(bool paused)
+    {
+        if (Engine.IsRunning) Engine.Current.Audio.InBackground = paused;
+        Paused?.Invoke(paused);
+    }
 }

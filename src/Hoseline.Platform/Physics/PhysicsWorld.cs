@@ -1,3 +1,4 @@
+using Hoseline.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
 
@@ -27,13 +28,14 @@ public sealed class PhysicsWorld
     private readonly RayQuery rays = new();
     private readonly ShapeQuery shapes = new();
 
-    public PhysicsWorld()
+    /// <param name="clock">The clock whose interpolation factor places bodies when they are drawn.</param>
+    public PhysicsWorld(Clock clock)
     {
         world = new World(DEFAULT_GRAVITY.ToAether());
         world.ContactManager.BeginContact = contacts.Begin;
         world.ContactManager.EndContact = contacts.End;
         world.ContactManager.PreSolve = contacts.PreSolve;
-        Bodies = new BodyRegistry(world, contacts, LayerMatrix);
+        Bodies = new BodyRegistry(world, clock, contacts, LayerMatrix);
     }
 
     /// <summary>Metres per second squared; the game's world has y up.</summary>

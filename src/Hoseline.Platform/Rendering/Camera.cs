@@ -4,7 +4,7 @@ using Hoseline.Platform.Core;
 namespace Hoseline.Platform.Rendering;
 
 /// <summary>
-/// An orthographic camera looking down the z axis at its transform's x and y. Screen points are
+/// An orthographic camera looking down the z axis at its transform's drawn x and y. Screen points are
 /// pixels, y down from the top-left corner, of the engine's current screen size; the conversions
 /// need no window.
 /// </summary>
@@ -27,7 +27,7 @@ public sealed class Camera : Component
     {
         ScreenInfo s = ScreenInfo.Current;
         float unitsPerPixel = 1f / PixelsPerUnit;
-        Vector3 eye = Transform.Position;
+        Vector3 eye = Transform.DrawnPosition;
         return new Vector3(eye.X + (screen.X - s.Width * 0.5f) * unitsPerPixel, eye.Y - (screen.Y - s.Height * 0.5f) * unitsPerPixel, screen.Z);
     }
 
@@ -35,7 +35,7 @@ public sealed class Camera : Component
     {
         ScreenInfo s = ScreenInfo.Current;
         float ppu = PixelsPerUnit;
-        Vector3 eye = Transform.Position;
+        Vector3 eye = Transform.DrawnPosition;
         return new Vector3((world.X - eye.X) * ppu + s.Width * 0.5f, (eye.Y - world.Y) * ppu + s.Height * 0.5f, world.Z);
     }
 

@@ -17,7 +17,8 @@ namespace Hoseline.Platform.Runtime;
 /// <item>Input: queued pointer events and mapped key presses reach the interface components.</item>
 /// <item>Physics: while the scaled-time accumulator holds a fixed step (at most <see cref="MAX_PHYSICS_STEPS"/> a frame):
 /// physics-step callbacks, one world step, then the contact and particle-hit callbacks gathered during it.
-/// Nothing steps at time scale 0.</item>
+/// Nothing steps at time scale 0. What is left in the accumulator, as a share of a step, is the
+/// <see cref="Clock.InterpolationFactor"/>: bodies are drawn that far between their last two steps.</item>
 /// <item>Per-frame callbacks of enabled components, in creation order.</item>
 /// <item>Routines resume (next frame, elapsed game-time and real-time waits, finished routines).</item>
 /// <item>After-frame callbacks.</item>
@@ -42,7 +43,7 @@ public sealed class Engine
         Random = new RandomSource(randomSeed);
         Screen = new ScreenInfo();
         Input = new InputState();
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Objects.Clock);
         Rendering = new RenderRegistry();
         Audio = new AudioSystem();
         Ui = new UiSystem(Input);
@@ -123,6 +124,12 @@ public sealed class Engine
     }
 
     private void StepPhysics()
+    {
+        RunPhysicsSteps();
+        Clock.InterpolationFactor = Math.Clamp(physicsAccumulator / Clock.FIXED_DELTA, 0f, 1f);
+    }
+
+    private void RunPhysicsSteps()
     {
         if (Clock.TimeScale <= 0f) return;
         physicsAccumulator += Clock.FrameDelta;

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Hoseline.Desktop.Rendering;
 using Hoseline.Desktop.Tests.Support;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Physics;
 using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Runtime;
+using Hoseline.Platform.Scenes;
 using RayColor = Raylib_cs.Color;
 
 namespace Hoseline.Desktop.Tests.Rendering;
@@ -105,6 +110,34 @@ public class SpriteQuadsTests
         SpriteQuads.Emit(SPRITE, SpriteDrawMode.Stretched, new Vector2(width, height), false, false, VIEW, RayColor.White, PAGE, sink);
 
         Assert.Empty(sink.Quads);
+    }
+
+    [Fact]
+    public void ASpriteUnderAMovingBodyIsDrawnWhereTheBodyIsDrawnBetweenItsSteps()
+    {
+        var engine = new Engine(1);
+        engine.Scenes.SetBuildList([new SceneDefinition("Street", (_, _) => { })]);
+        engine.Scenes.LoadScene(0);
+        var host = new HeadlessHost(engine, 1f / 144f);
+        host.Step();
+        GameObject runner = engine.Scenes.ActiveScene!.CreateObject("Runner");
+        runner.AddComponent<BoxCollider2D>();
+        Rigidbody2D body = runner.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        body.Velocity = new Vector2(5f, 0f);
+        var arm = new GameObject("Arm", runner.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.5f, 1f, 0f);
+        SpriteRenderer sprite = arm.AddComponent(new SpriteRenderer { Sprite = SPRITE });
+        host.Step(8);
+        Assert.True(arm.Transform.DrawnOffset.X < 0f, "this frame should fall between two steps");
+
+        var sink = new RecordingSink();
+        SpriteQuads.Emit(sprite, VIEW, PAGE, sink);
+
+        Quad drawn = Assert.Single(sink.Quads).Quad;
+        Quad expected = Single(SpriteDrawMode.Simple, Vector2.One, false, false, arm.Transform.DrawnWorldMatrix);
+        Approx.Equal(expected.P0, drawn.P0, "top-left");
+        Approx.Equal(expected.P2, drawn.P2, "bottom-right");
     }
 
     private static Quad Single(SpriteDrawMode mode, Vector2 size, bool flipX, bool flipY, Matrix4x4 world)

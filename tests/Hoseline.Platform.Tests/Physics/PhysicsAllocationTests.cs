@@ -7,7 +7,7 @@ namespace Hoseline.Platform.Tests.Physics;
 public class PhysicsAllocationTests
 {
     [Fact]
-    public void SteppingContactsTeleportsAndQueriesAllocateNothingInSteadyPlay()
+    public void SteppingContactsTeleportsQueriesAndDrawnPosesAllocateNothingInSteadyPlay()
     {
         var world = new PhysicsFixture();
         world.Ground();
@@ -15,6 +15,7 @@ public class PhysicsAllocationTests
         world.Create("Stairs", Vector2.Zero).AddComponent(new EdgeCollider2D { Points = [new(5f, 0f), new(6f, 1f), new(7f, 1f)] });
         Rigidbody2D runner = world.DynamicBox("Runner", new Vector2(-10f, 0.5f), Vector2.One);
         runner.GameObject.AddComponent(new ContactLog());
+        Transform arm = new GameObject("Arm", runner.Transform).Transform;
         Rigidbody2D lift = world.DynamicBox("Lift", new Vector2(12f, 2f), new Vector2(2f, 0.5f));
         lift.BodyType = BodyType.Kinematic;
         BoxCollider2D crate = world.StaticBox("Crate", new Vector2(-5f, 3f), Vector2.One);
@@ -35,6 +36,7 @@ public class PhysicsAllocationTests
                 sum += Physics2D.RaycastNonAlloc(new Vector2(-20f, 0.5f), Vector2.UnitX, 40f, rays, LayerMask.Everything);
                 sum += Physics2D.BoxCast(runner.Position, new Vector2(0.9f, 0.1f), 0f, -Vector2.UnitY, 1f, LayerMask.Everything).Distance;
                 sum += Physics2D.OverlapBoxNonAlloc(runner.Position, Vector2.One, 0f, overlaps, LayerMask.Everything);
+                sum += arm.DrawnWorldMatrix.M41 + lift.Transform.DrawnPosition.Y;
                 sum += Physics2D.OverlapPoint(new Vector2(0f, 1f), LayerMask.Everything) is null ? 0f : 1f;
             }
         }

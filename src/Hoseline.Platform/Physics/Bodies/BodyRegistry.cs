@@ -18,6 +18,7 @@ internal sealed class BodyRegistry
     private const float MIN_AREA = 1e-6f;
 
     private readonly World world;
+    private readonly Clock clock;
     private readonly ContactTracker contacts;
     private readonly LayerCollisionMatrix layers;
     private readonly List<PhysicsBody> bodies = new();
@@ -26,9 +27,10 @@ internal sealed class BodyRegistry
     private readonly List<Collider2D> claimed = new();
     private Vector2[] outline = new Vector2[8];
 
-    public BodyRegistry(World world, ContactTracker contacts, LayerCollisionMatrix layers)
+    public BodyRegistry(World world, Clock clock, ContactTracker contacts, LayerCollisionMatrix layers)
     {
         this.world = world;
+        this.clock = clock;
         this.contacts = contacts;
         this.layers = layers;
     }
@@ -187,7 +189,7 @@ internal sealed class BodyRegistry
     private void CreateBody(Rigidbody2D rigidbody)
     {
         Vector2 velocity = rigidbody.Velocity;
-        var body = new PhysicsBody(world, rigidbody.Transform, rigidbody, rigidbody.BodyType);
+        var body = new PhysicsBody(world, rigidbody.Transform, rigidbody, rigidbody.BodyType, clock);
         rigidbody.Body = body;
         Add(body);
         ApplySettings(rigidbody);
@@ -348,6 +350,7 @@ internal sealed class BodyRegistry
         bodies[body.Index] = moved;
         moved.Index = body.Index;
         bodies.RemoveAt(last);
+        body.Retire();
         world.Remove(body.Body);
     }
 }

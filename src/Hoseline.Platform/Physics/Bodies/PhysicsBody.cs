@@ -6,24 +6,34 @@ namespace Hoseline.Platform.Physics;
 
 /// <summary>
 /// One body of the library's world with the transform it mirrors: a rigidbody's body, or the static
-/// body of a collider that has no rigidbody.
+/// body of a collider that has no rigidbody. A rigidbody's body is drawn between the positions its
+/// last step started and ended at; a teleport moves both, so it is drawn where it was put.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : IDrawnMotion
 {
+    /// <summary>A transform further than this (metres) from where the last step left it was moved by code.</summary>
+    private const float MOVED_BY_CODE = 1e-3f;
+
+    private readonly Clock? clock;
     private int syncedVersion;
     private Vector2 writtenPosition;
+    private Vector2 previousPosition;
 
-    public PhysicsBody(World world, Transform transform, Rigidbody2D? rigidbody, BodyType type)
+    /// <param name="clock">The clock whose interpolation factor draws a rigidbody's body; null for a collider's still body.</param>
+    public PhysicsBody(World world, Transform transform, Rigidbody2D? rigidbody, BodyType type, Clock? clock = null)
     {
         Transform = transform;
         Rigidbody = rigidbody;
+        this.clock = clock;
         Frame = BodyFrame.Of(transform);
         syncedVersion = transform.Version;
         writtenPosition = Frame.Origin;
+        previousPosition = writtenPosition;
         Body = world.CreateBody(Frame.Origin.ToAether(), Frame.Angle, type.ToAether());
         Body.Tag = this;
         // Without this every dynamic-versus-static pair is swept each step, and the sweep allocates.
         Body.IgnoreCCD = true;
+        if (rigidbody is not null) transform.Motion = this;
     }
 
     public Body Body { get; }
@@ -42,13 +52,33 @@ internal sealed class PhysicsBody
 
     public bool IsMoving => Rigidbody is not null && Rigidbody.BodyType != BodyType.Static;
 
+    /// <summary>From the simulated position to the one between the last two steps; zero once code has moved the transform.</summary>
+    public Vector2 DrawnOffset
+    {
+        get
+        {
+            if (clock is null || !IsMoving) return Vector2.Zero;
+            Vector3 now = Transform.Position;
+            if (Vector2.DistanceSquared(new Vector2(now.X, now.Y), writtenPosition) > MOVED_BY_CODE * MOVED_BY_CODE) return Vector2.Zero;
+            return (previousPosition - writtenPosition) * (1f - clock.InterpolationFactor);
+        }
+    }
+
+    /// <summary>Leaves the world: the transform is drawn where it is simulated again.</summary>
+    public void Retire()
+    {
+        if (Transform.Motion == this) Transform.Motion = null;
+    }
+
     /// <summary>Teleports the body to its transform if code moved the transform since the last sync.</summary>
     public bool SyncFromTransform()
     {
         if (Transform.Version == syncedVersion) return false;
         Frame = BodyFrame.Of(Transform);
         syncedVersion = Transform.Version;
+        // A teleport is drawn where it lands, not on the way there.
         writtenPosition = Frame.Origin;
+        previousPosition = writtenPosition;
         Body.SetTransform(Frame.Origin.ToAether(), Frame.Angle);
         Body.Awake = true;
         return true;
@@ -57,6 +87,7 @@ internal sealed class PhysicsBody
     /// <summary>Copies the simulated position, and the turn of a body free to rotate, to the transform (z kept).</summary>
     public void WriteToTransform()
     {
+        previousPosition = writtenPosition;
         Vector2 position = Body.Position.ToNumerics();
         float angle = Body.Rotation;
         float turn = angle - Frame.Angle;

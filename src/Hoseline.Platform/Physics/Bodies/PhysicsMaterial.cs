@@ -22,7 +22,7 @@ public sealed class PhysicsMaterial
 
     public string Name { get; }
 
-    /// <summary>0 or more; two surfaces touch with the square root of their frictions' product.</summary>
+    /// <summary>0 or more; two surfaces touch with the friction their combine rules give (see <see cref="Combine"/>).</summary>
     public float Friction
     {
         get => friction;
@@ -46,7 +46,19 @@ public sealed class PhysicsMaterial
         }
     }
 
+    /// <summary>How this friction meets the other surface's; when either side asks for the maximum, the maximum it is.</summary>
+    public FrictionCombine FrictionCombine { get; init; }
+
     public override string ToString() => Name;
+
+    /// <summary>The friction two surfaces touch with; a missing material has the default friction and rule.</summary>
+    public static float Combine(PhysicsMaterial? a, PhysicsMaterial? b)
+    {
+        float fa = a?.friction ?? DEFAULT_FRICTION;
+        float fb = b?.friction ?? DEFAULT_FRICTION;
+        bool maximum = a?.FrictionCombine == FrictionCombine.Maximum || b?.FrictionCombine == FrictionCombine.Maximum;
+        return maximum ? MathF.Max(fa, fb) : MathF.Sqrt(fa * fb);
+    }
 
     internal void AddUser(Collider2D collider) => users.Add(collider);
 

@@ -83,7 +83,13 @@ internal sealed class ContactTracker
     {
         var a = (Collider2D)contact.FixtureA.Tag;
         var b = (Collider2D)contact.FixtureB.Tag;
-        if (a.Link.IsTrigger || b.Link.IsTrigger) contact.Enabled = false;
+        if (a.Link.IsTrigger || b.Link.IsTrigger)
+        {
+            contact.Enabled = false;
+            return;
+        }
+        // The library mixes frictions one way only; the materials' own rule is applied before every solve.
+        contact.Friction = PhysicsMaterial.Combine(a.Link.Material, b.Link.Material);
     }
 
     public void BeginStep() => stepStart = Events.Count;
