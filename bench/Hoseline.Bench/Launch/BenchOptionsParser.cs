@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoseline.Bench.WideLevel;
 using static Hoseline.Game.Names.SceneIndices;
 
 namespace Hoseline.Bench.Launch;
@@ -9,14 +10,23 @@ internal static class BenchOptionsParser
     /// <summary>Every frame's cost is kept until the level is done, so the count is bounded.</summary>
     public const int MAX_FRAMES = 1_000_000;
 
+    public const int MIN_SIDE = 320;
+    public const int MAX_SIDE = 7680;
+
     public static readonly string USAGE =
         $"""
         Usage: Hoseline.Bench [options]
 
           --level N   measure only the level with build index N ({FIRST_LEVEL} or more); default: every level
-          --frames F  frames of steady play to measure each level over (1 to {MAX_FRAMES}); default: {BenchOptions.DEFAULT_FRAMES}
+          --frames F  frames of steady play to measure each level over (1 to {MAX_FRAMES});
+                      default: {BenchOptions.DEFAULT_FRAMES} headless, {ScaleBenchmark.DEFAULT_FRAMES} with --scale, {Window.WindowBenchmark.DEFAULT_FRAMES} with --window
+          --scale N   play a generated wide level of N fires and N victims ({WideLevelMap.MIN_COUNT} to {WideLevelMap.MAX_COUNT}) instead of the shipped ones
+          --window    play in a window with the game's renderer and no frame cap (needs a display)
+          --size WxH  with --window, the one window size to measure ({MIN_SIDE} to {MAX_SIDE} a side); default: 1280x720 and 1920x1080
           --help      show this text
         """;
+
+    private static readonly string[] KNOWN = ["--level", "--frames", "--scale", "--window", "--size"];
 
     public static BenchParse Parse(IReadOnlyList<string> args)
     {
@@ -38,26 +48,24 @@ internal static class BenchOptionsParser
                 name = word[..equals];
                 value = word[(equals + 1)..];
             }
-            if (name is not ("--level" or "--frames"))
+            if (!KNOWN.Contains(name))
             {
                 return BenchParse.Fail(word.StartsWith('-') ? $"Unknown option {name} (see --help)." : $"Unexpected argument '{word}' (see --help).");
             }
             if (!seen.Add(name)) return BenchParse.Fail($"{name} is given more than once.");
+            if (name == "--window")
+            {
+                if (value is not null) return BenchParse.Fail("--window takes no value.");
+                options = options with { Window = true };
+                continue;
+            }
             if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             if (string.IsNullOrEmpty(value)) return BenchParse.Fail($"{name} needs a value.");
-
-            bool whole = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number);
-            if (name == "--level")
-            {
-                if (!whole || number < FIRST_LEVEL) return BenchParse.Fail($"--level: '{value}' is not a level's build index ({FIRST_LEVEL} or more).");
-                options = options with { Level = number };
-            }
-            else
-            {
-                if (!whole || number < 1 || number > MAX_FRAMES) return BenchParse.Fail($"--frames: '{value}' is not a number of frames from 1 to {MAX_FRAMES}.");
-                options = options with { Frames = number };
-            }
+            string? error = Apply(ref options, name, value);
+            if (error is not null) return BenchParse.Fail(error);
         }
+        if (options.Size is not null && !options.Window) return BenchParse.Fail("--size needs --window.");
+        if (options.Scale is not null && options.Level is not null) return BenchParse.Fail("--scale plays its own level: it cannot be combined with --level.");
         return BenchParse.Ok(options);
     }
 
@@ -67,5 +75,42 @@ internal static class BenchOptionsParser
         if (options.Level is not int level || level <= lastLevel) return null;
         string levels = lastLevel < FIRST_LEVEL ? "the game has none" : $"the levels are {FIRST_LEVEL} to {lastLevel}";
         return $"--level: there is no level with build index {level} ({levels}).";
+    }
+
+    private static string? Apply(ref BenchOptions options, string name, string value)
+    {
+        bool whole = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number);
+        switch (name)
+        {
+            case "--level":
+                if (!whole || number < FIRST_LEVEL) return $"--level: '{value}' is not a level's build index ({FIRST_LEVEL} or more).";
+                options = options with { Level = number };
+                return null;
+            case "--frames":
+                if (!whole || number < 1 || number > MAX_FRAMES) return $"--frames: '{value}' is not a number of frames from 1 to {MAX_FRAMES}.";
+                options = options with { Frames = number };
+                return null;
+            case "--scale":
+                if (!whole || number < WideLevelMap.MIN_COUNT || number > WideLevelMap.MAX_COUNT)
+                {
+                    return $"--scale: '{value}' is not a number of fires from {WideLevelMap.MIN_COUNT} to {WideLevelMap.MAX_COUNT}.";
+                }
+                options = options with { Scale = number };
+                return null;
+            default:
+                if (ParseSize(value) is not { } size) return $"--size: '{value}' is not a window size WIDTHxHEIGHT, each side from {MIN_SIDE} to {MAX_SIDE}.";
+                options = options with { Size = size };
+                return null;
+        }
+    }
+
+    private static ScreenSize? ParseSize(string value)
+    {
+        int x = value.IndexOf('x');
+        if (x <= 0) return null;
+        if (!int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)) return null;
+        if (!int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return null;
+        if (width < MIN_SIDE || width > MAX_SIDE || height < MIN_SIDE || height > MAX_SIDE) return null;
+        return new ScreenSize(width, height);
     }
 }

@@ -34,6 +34,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>What the last frame drawn sent to the rasteriser.</summary>
+    public DrawStats LastStats { get; private set; }
+
     public void Dispose()
     {
         fonts.Dispose();
@@ -50,6 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         world.Draw(engine, atlas, batch);
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();
+        LastStats = batch.Stats;
         if (PendingScreenshot is { } path)
         {
             ScreenshotSaved = ScreenCapture.Save(path);

@@ -12,6 +12,11 @@ public class BenchOptionsParserTests
         { "--frames 2000", new BenchOptions { Frames = 2000 } },
         { "--frames=1", new BenchOptions { Frames = 1 } },
         { "--frames 1000000 --level 4", new BenchOptions { Level = 4, Frames = BenchOptionsParser.MAX_FRAMES } },
+        { "--window", new BenchOptions { Window = true } },
+        { "--window --size 1920x1080 --level 3", new BenchOptions { Window = true, Size = new ScreenSize(1920, 1080), Level = 3 } },
+        { "--size=320x320 --window", new BenchOptions { Window = true, Size = new ScreenSize(320, 320) } },
+        { "--scale 10000", new BenchOptions { Scale = 10_000 } },
+        { "--scale=1 --window --frames 50", new BenchOptions { Scale = 1, Window = true, Frames = 50 } },
     };
 
     [Theory]
@@ -43,6 +48,17 @@ public class BenchOptionsParserTests
     [InlineData("--frames 1e4", "--frames: '1e4' is not a number of frames from 1 to 1000000.")]
     [InlineData("--frames 10 --frames 20", "--frames is given more than once.")]
     [InlineData("--level 3 --level=4", "--level is given more than once.")]
+    [InlineData("--window=yes", "--window takes no value.")]
+    [InlineData("--window --window", "--window is given more than once.")]
+    [InlineData("--size 1280x720", "--size needs --window.")]
+    [InlineData("--window --size 1280", "--size: '1280' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
+    [InlineData("--window --size x720", "--size: 'x720' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
+    [InlineData("--window --size 319x720", "--size: '319x720' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
+    [InlineData("--window --size 1280x7681", "--size: '1280x7681' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
+    [InlineData("--window --size 1280X720", "--size: '1280X720' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
+    [InlineData("--scale 0", "--scale: '0' is not a number of fires from 1 to 20000.")]
+    [InlineData("--scale 20001", "--scale: '20001' is not a number of fires from 1 to 20000.")]
+    [InlineData("--scale 10 --level 3", "--scale plays its own level: it cannot be combined with --level.")]
     public void RejectsWithOneLine(string commandLine, string error)
     {
         BenchParse parse = BenchOptionsParser.Parse(Words(commandLine));

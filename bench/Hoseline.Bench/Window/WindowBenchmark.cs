@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Globalization;
+using Hoseline.Bench.Launch;
+using Hoseline.Bench.Play;
+using Hoseline.Bench.WideLevel;
+using Hoseline.Desktop.Launch;
+using Hoseline.Desktop.Rendering;
+using Hoseline.Platform.Resources;
+using Hoseline.Platform.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hoseline.Bench.Window;
+
+/// <summary>
+/// Plays levels in a real window, with the game's own renderer and no frame cap, and prints per
+/// level and window size the whole frame's cost (simulation, drawing and the buffer swap, median
+/// and 99th percentile) and the most draw calls and shaded screens of any counted frame.
+/// </summary>
+internal static class WindowBenchmark
+{
+    public const int DEFAULT_FRAMES = 1000;
+    public static readonly ScreenSize[] DEFAULT_SIZES = [new(1280, 720), new(1920, 1080)];
+
+    private const int PLAY_START_FRAMES = 1200;
+    private const int RESIZE_FRAMES = 30;
+
+    public static int Run(BenchOptions options)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine("Hoseline.Bench: --window needs a display (set DISPLAY; Xvfb will do).");
+            return 1;
+        }
+        string shipped = AssetStore.Locate();
+        WideLevelFolder? wide = options.Scale is int count ? WideLevelFolder.Create(shipped, count) : null;
+        try
+        {
+            var assets = new AssetStore(wide?.Root ?? shipped);
+            IReadOnlyList<int> levels;
+            if (wide is not null) levels = [WideLevelFolder.BuildIndex];
+            else if (LevelBenchmark.ShippedLevels(assets, options, out string? problem) is { } found) levels = found;
+            else
+            {
+                Console.Error.WriteLine($"Hoseline.Bench: {problem}");
+                return 2;
+            }
+            IReadOnlyList<ScreenSize> sizes = options.Size is { } size ? [size] : DEFAULT_SIZES;
+            SetTraceLogLevel(TraceLogLevel.Error);
+            InitWindow(sizes[0].Width, sizes[0].Height, "Hoseline bench");
+            SetTargetFPS(0);
+            try
+            {
+                foreach (int level in levels)
+                {
+                    foreach (ScreenSize each in sizes)
+                    {
+                        string label = options.Scale is int n ? $"scale={n}" : $"level={level}";
+                        Console.WriteLine(Measure(assets, level, each, options.Frames ?? DEFAULT_FRAMES).Line(label));
+                    }
+                }
+            }
+            finally
+            {
+                CloseWindow();
+            }
+            return 0;
+        }
+        finally
+        {
+            wide?.Dispose();
+        }
+    }
+
+    private static WindowResult Measure(AssetStore assets, int level, ScreenSize size, int frames)
+    {
+        Resize(size);
+        BotPlay play = BotPlay.AtMenu(assets, level);
+        Engine engine = play.Engine;
+        engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        using var renderer = new FrameRenderer(engine, assets.Atlas, assets.Root);
+        play.OpenLevel();
+        if (!play.StepUntilPlaying(PLAY_START_FRAMES, renderer.DrawFrame)) throw new InvalidOperationException($"Level {level} never started.");
+        var frameTicks = new List<long>(frames);
+        int drawCalls = 0;
+        double shaded = 0.0;
+        while (frameTicks.Count < frames)
+        {
+            play.BeforeFrame();
+            long start = Stopwatch.GetTimestamp();
+            engine.RunFrame(BotPlay.DELTA, renderer.DrawFrame);
+            long ticks = Stopwatch.GetTimestamp() - start;
+            if (!play.AfterFrame()) continue;
+            frameTicks.Add(ticks);
+            DrawStats stats = renderer.LastStats;
+            drawCalls = Math.Max(drawCalls, stats.DrawCalls);
+            shaded = Math.Max(shaded, stats.ShadedScreens);
+        }
+        engine.Shutdown();
+        return new WindowResult(new ScreenSize(GetScreenWidth(), GetScreenHeight()), frames, Percentiles.Of(frameTicks, 0.5), Percentiles.Of(frameTicks, 0.99), drawCalls, shaded);
+    }
+
+    private static void Resize(ScreenSize size)
+    {
+        SetWindowSize(size.Width, size.Height);
+        for (int i = 0; i < RESIZE_FRAMES && (GetScreenWidth() != size.Width || GetScreenHeight() != size.Height); i++)
+        {
+            BeginDrawing();
+            EndDrawing();
+        }
+        if (GetScreenWidth() != size.Width || GetScreenHeight() != size.Height)
+        {
+            Console.Error.WriteLine($"Hoseline.Bench: the window is {GetScreenWidth()}x{GetScreenHeight()}, not {size}; is the display smaller?");
+        }
+    }
+
+    private readonly record struct WindowResult(ScreenSize Size, int Frames, long MedianTicks, long P99Ticks, int DrawCalls, double ShadedScreens)
+    {
+        public string Line(string level) => string.Create(CultureInfo.InvariantCulture,
+            $"window {level} size={Size} frames={Frames} median_ms={Percentiles.Millis(MedianTicks):0.00} p99_ms={Percentiles.Millis(P99Ticks):0.00} draw_calls={DrawCalls} shaded_screens={ShadedScreens:0.00}");
+    }
+}
