@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Hoseline.Desktop.Rendering;
@@ -18,6 +19,8 @@ internal sealed class RlglQuadBatch : IQuadSink
     private int drawCalls;
     private int blendChanges;
     private double shadedPixels;
+
+    public Vector2 Surface => new(width, height);
 
     /// <summary>The counts of the frame since the last <see cref="Begin"/>.</summary>
     public DrawStats Stats => new(drawCalls, blendChanges, shadedPixels, (int)width * (int)height);

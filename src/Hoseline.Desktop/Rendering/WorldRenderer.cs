@@ -6,12 +6,17 @@ using Hoseline.Platform.Runtime;
 namespace Hoseline.Desktop.Rendering;
 
 /// <summary>
-/// The world as the main camera sees it: sprite renderers and particle systems merged into one
-/// drawing order by sorting order, each list already sorted; at equal orders particles go over
-/// sprites, as smoke and spray should.
+/// The world as the main camera sees it: the sprite renderers and particle systems in view, found
+/// by their boxes before any quad is built, merged into one drawing order by sorting order; at
+/// equal orders particles go over sprites, as smoke and spray should. The blend mode changes only
+/// where the drawing order moves between additive and normal effects, so neighbouring flames
+/// share one run.
 /// </summary>
 internal sealed class WorldRenderer
 {
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<ParticleSystem> systems = new();
+
     public void Draw(Engine engine, AtlasTexture atlas, RlglQuadBatch batch)
     {
         Camera? camera = engine.Rendering.MainCamera;
@@ -19,20 +24,22 @@ internal sealed class WorldRenderer
         Matrix4x4 view = WorldView.Of(camera, engine.Screen);
         TexturePage page = atlas.Page;
         TexturePage blank = atlas.Blank;
-        IReadOnlyList<SpriteRenderer> sprites = engine.Rendering.Sprites;
-        IReadOnlyList<ParticleSystem> systems = engine.Rendering.ParticleSystems;
+        engine.Rendering.CollectVisible(camera.DrawnViewRect, sprites, systems);
         int s = 0, p = 0;
         while (s < sprites.Count || p < systems.Count)
         {
             if (p == systems.Count || (s < sprites.Count && sprites[s].SortingOrder <= systems[p].SortingOrder))
             {
+                batch.SetAdditive(false);
                 SpriteQuads.Emit(sprites[s++], view, page, batch);
                 continue;
             }
             ParticleSystem system = systems[p++];
             batch.SetAdditive(system.BlendAdditive);
             ParticleQuads.Emit(system, view, page, blank, batch);
-            batch.SetAdditive(false);
         }
+        batch.SetAdditive(false);
+        sprites.Clear();
+        systems.Clear();
     }
 }

@@ -17,6 +17,7 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
+    private List<ITransformWatcher>? watchers;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -192,11 +193,27 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    /// <summary>
+    /// Tells <paramref name="watcher"/> each time this transform, or one above it, moves after its
+    /// world pose was last read; reading the pose again (as this call does) re-arms the telling.
+    /// </summary>
+    internal void Watch(ITransformWatcher watcher)
+    {
+        (watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+        Refresh();
+    }
+
+    internal void Unwatch(ITransformWatcher watcher) => watchers?.Remove(watcher);
+
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
         Version++;
+        if (watchers is not null)
+        {
+            for (int i = 0; i < watchers.Count; i++) watchers[i].TransformMoved(this);
+        }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -1,10 +1,21 @@
+using Hoseline.Platform.Rendering.Culling;
 using Hoseline.Platform.Rendering.Particles;
 
 namespace Hoseline.Platform.Rendering;
 
-/// <summary>What the host draws: enabled sprite renderers and particle systems, in drawing order, and the cameras.</summary>
+/// <summary>
+/// What the host draws: enabled sprite renderers and particle systems, in drawing order, and the
+/// cameras. Renderers are filed by where they are, so the host asks for those in view and a frame
+/// costs what is on screen; particle systems far outside the view sleep.
+/// </summary>
 public sealed class RenderRegistry
 {
+    /// <summary>
+    /// How far a renderer may be drawn from where its transform is: a body is drawn at most one
+    /// physics step behind, and the physics library moves nothing more than 2 m a step.
+    /// </summary>
+    public const float DRAWN_OFFSET_MARGIN = 2f;
+
     private static RenderRegistry? current;
 
     /// <summary>The registry of the running engine.</summary>
@@ -19,10 +30,17 @@ public sealed class RenderRegistry
     private readonly List<IPhysicsStepEffect> stepEffects = new();
     private readonly List<ParticleSystem> particleSystems = new();
     private IPhysicsStepEffect[] stepSnapshot = Array.Empty<IPhysicsStepEffect>();
+    private readonly SpriteCulling spriteCulling = new();
+    private readonly ParticleScheduler particleScheduler;
     private bool spritesSorted = true;
     private bool particleSystemsSorted = true;
 
+    public RenderRegistry() => particleScheduler = new ParticleScheduler(WakeRegion);
+
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>The particle systems moving now (near the view), in creation order.</summary>
+    public IReadOnlyList<ParticleSystem> AwakeParticleSystems => particleScheduler.Awake;
 
     /// <summary>The enabled sprite renderers sorted by sorting order, then creation order.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites
@@ -48,6 +66,26 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>
+    /// Fills the lists with the enabled sprite renderers and the particle systems with live
+    /// particles whose boxes overlap <paramref name="view"/> (grown by <see cref="DRAWN_OFFSET_MARGIN"/>),
+    /// each list in drawing order: sorting order, then creation order. Anything else needs no drawing.
+    /// </summary>
+    public void CollectVisible(in WorldRect view, List<SpriteRenderer> sprites, List<ParticleSystem> systems)
+    {
+        sprites.Clear();
+        systems.Clear();
+        WorldRect area = view.Expanded(DRAWN_OFFSET_MARGIN);
+        spriteCulling.Collect(area, sprites);
+        particleScheduler.Collect(area, systems);
+        for (int i = systems.Count - 1; i >= 0; i--)
+        {
+            if (!systems[i].Bounds.Overlaps(area)) systems.RemoveAt(i);
+        }
+        sprites.Sort(Compare);
+        systems.Sort(CompareParticleSystems);
+    }
+
     /// <summary>Call after a sorting order changed at run time.</summary>
     public void InvalidateOrder()
     {
@@ -59,9 +97,16 @@ public sealed class RenderRegistry
     {
         sprites.Add(renderer);
         spritesSorted = false;
+        spriteCulling.Add(renderer);
     }
 
-    internal void Remove(SpriteRenderer renderer) => sprites.Remove(renderer);
+    internal void Remove(SpriteRenderer renderer)
+    {
+        sprites.Remove(renderer);
+        spriteCulling.Remove(renderer);
+    }
+
+    internal void SpriteMoved(SpriteRenderer renderer) => spriteCulling.Moved(renderer);
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
@@ -71,9 +116,19 @@ public sealed class RenderRegistry
     {
         particleSystems.Add(system);
         particleSystemsSorted = false;
+        particleScheduler.Admit(system);
     }
 
-    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
+    internal void Remove(ParticleSystem system)
+    {
+        particleSystems.Remove(system);
+        particleScheduler.Release(system);
+    }
+
+    internal void ParticlesMoved(ParticleSystem system) => particleScheduler.Moved(system);
+
+    /// <summary>The frame's particle pass: systems near the view wake, far ones sleep, awake plain ones move.</summary>
+    internal void AdvanceParticles(float dt) => particleScheduler.Advance(dt);
 
     internal void Add(IPhysicsStepEffect effect) => stepEffects.Add(effect);
 
@@ -95,6 +150,9 @@ public sealed class RenderRegistry
             effect.StepCollisions(dt);
         }
     }
+
+    /// <summary>Where particle systems move: the main camera's view grown by the wake margin; null without a camera.</summary>
+    private WorldRect? WakeRegion() => MainCamera is { } camera ? camera.ViewRect.Expanded(ParticleScheduler.WAKE_MARGIN) : null;
 
     private void SortSprites()
     {

@@ -19,7 +19,8 @@ namespace Hoseline.Platform.Runtime;
 /// physics-step callbacks, one world step, then the contact and particle-hit callbacks gathered during it.
 /// Nothing steps at time scale 0. What is left in the accumulator, as a share of a step, is the
 /// <see cref="Clock.InterpolationFactor"/>: bodies are drawn that far between their last two steps.</item>
-/// <item>Per-frame callbacks of enabled components, in creation order.</item>
+/// <item>Per-frame callbacks of enabled components, in creation order; then the particle pass: systems
+/// near the main camera's view wake, far ones sleep, and the awake plain systems move.</item>
 /// <item>Routines resume (next frame, elapsed game-time and real-time waits, finished routines).</item>
 /// <item>After-frame callbacks.</item>
 /// <item>Scene loads and unloads progress; loaded and unloaded notifications.</item>
@@ -92,6 +93,7 @@ public sealed class Engine
         Ui.ProcessInput();
         StepPhysics();
         Objects.RunUpdates();
+        Rendering.AdvanceParticles(Clock.FrameDelta);
         Routines.ResumeFrame();
         Objects.RunLateUpdates();
         Scenes.Progress();

@@ -192,6 +192,8 @@ public class TextQuadsTests
     {
         public int Count { get; private set; }
 
+        public Vector2 Surface => new(4096f, 4096f);
+
         public void Add(uint texture, in Quad quad) => Count++;
     }
 }

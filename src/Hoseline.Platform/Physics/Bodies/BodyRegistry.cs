@@ -10,7 +10,9 @@ namespace Hoseline.Platform.Physics;
 /// as they are enabled; colliders are placed lazily (before the next step or query), so the order in
 /// which an object's components wake does not matter; anything disabled leaves the world at once.
 /// Transforms moved by code teleport their bodies before each step, and simulated positions are
-/// written back after it. Changes that arrive while the world is stepping wait for the step's end.
+/// written back after it. Colliders without a rigidbody share still bodies and stay out of the
+/// per-step walks: their transforms tell when they move. Changes that arrive while the world is
+/// stepping wait for the step's end.
 /// </summary>
 internal sealed class BodyRegistry
 {
@@ -22,6 +24,7 @@ internal sealed class BodyRegistry
     private readonly ContactTracker contacts;
     private readonly LayerCollisionMatrix layers;
     private readonly List<PhysicsBody> bodies = new();
+    private readonly StillBodies still;
     private readonly List<Rigidbody2D> pendingRigidbodies = new();
     private readonly List<Collider2D> pendingColliders = new();
     private readonly List<Collider2D> claimed = new();
@@ -33,6 +36,7 @@ internal sealed class BodyRegistry
         this.clock = clock;
         this.contacts = contacts;
         this.layers = layers;
+        still = new StillBodies(world);
     }
 
     /// <summary>The nearest enabled rigidbody on the collider's object or an ancestor.</summary>
@@ -110,7 +114,13 @@ internal sealed class BodyRegistry
         pendingColliders.Clear();
     }
 
-    /// <summary>Before a step: teleports bodies whose transforms code moved, re-measures their outlines, adds scaled gravity.</summary>
+    /// <summary>A collider's transform moved: one without a rigidbody is placed again before the next step or query.</summary>
+    public void ColliderMoved(Collider2D collider)
+    {
+        if (collider.Link.Home is { IsStill: true }) MarkPending(collider);
+    }
+
+    /// <summary>Before a step: teleports rigidbodies whose transforms code moved, re-measures their colliders, adds scaled gravity.</summary>
     public void SyncFromTransforms(float dt, Vector2 gravity)
     {
         for (int i = 0; i < bodies.Count; i++)
@@ -146,11 +156,14 @@ internal sealed class BodyRegistry
     /// <summary>Re-filters every fixture after a change of which layers collide.</summary>
     public void RefreshFilters()
     {
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            List<Collider2D> colliders = bodies[i].Colliders;
-            for (int k = 0; k < colliders.Count; k++) colliders[k].Link.RefreshLayer();
-        }
+        for (int i = 0; i < bodies.Count; i++) RefreshFilters(bodies[i]);
+        for (int i = 0; i < still.All.Count; i++) RefreshFilters(still.All[i]);
+    }
+
+    private static void RefreshFilters(PhysicsBody body)
+    {
+        List<Collider2D> colliders = body.Colliders;
+        for (int k = 0; k < colliders.Count; k++) colliders[k].Link.RefreshLayer();
     }
 
     private static PhysicsMaterial? MaterialOf(Collider2D collider) =>
@@ -247,16 +260,7 @@ internal sealed class BodyRegistry
     private void Place(Collider2D collider)
     {
         ColliderLink link = collider.Link;
-        PhysicsBody? home = FindRigidbody(collider)?.Body;
-        if (home is null)
-        {
-            if (link.StaticBody is null)
-            {
-                link.StaticBody = new PhysicsBody(world, collider.Transform, null, BodyType.Static);
-                Add(link.StaticBody);
-            }
-            home = link.StaticBody;
-        }
+        PhysicsBody home = FindRigidbody(collider)?.Body ?? (link.Home is { IsStill: true } current ? current : still.WithRoom());
         home.SyncFromTransform();
         ReadOnlySpan<Vector2> points = MeasureOutline(collider, home.Frame);
         if (link.Home == home && link.Matches(points))
@@ -264,23 +268,19 @@ internal sealed class BodyRegistry
             link.UseMaterial(MaterialOf(collider));
             return;
         }
-        if (link.Home == home && home.Rigidbody is null && link.TryReshapeBox(points))
+        if (link.Home == home && home.IsStill && link.TryReshapeBox(points))
         {
-            // A still box that only changed size (a fire shrinking): its fixture is kept, nothing is built.
+            // A still box that only changed size (a fire shrinking): its fixture is kept, nothing is
+            // built; re-placing the body refreshes its fixtures' proxies in the broad phase.
             home.Body.SetTransform(home.Body.Position, home.Body.Rotation);
             return;
         }
         Detach(collider, keepPairs: true);
         if (link.Home != home)
         {
-            link.Home?.Colliders.Remove(collider);
+            LeaveHome(link);
             home.Colliders.Add(collider);
             link.Home = home;
-        }
-        if (link.StaticBody is not null && link.StaticBody != home)
-        {
-            Remove(link.StaticBody);
-            link.StaticBody = null;
         }
         if (!collider.IsChain && Area(points) < MIN_AREA)
         {
@@ -301,18 +301,20 @@ internal sealed class BodyRegistry
         return outline.AsSpan(0, count);
     }
 
-    /// <summary>Takes the collider out of the world: fixture, body membership and its own static body.</summary>
+    /// <summary>Takes the collider out of the world: fixture and body membership.</summary>
     private void Release(Collider2D collider)
     {
         ColliderLink link = collider.Link;
         Detach(collider, keepPairs: false);
-        link.Home?.Colliders.Remove(collider);
+        LeaveHome(link);
         link.Home = null;
-        if (link.StaticBody is not null)
-        {
-            Remove(link.StaticBody);
-            link.StaticBody = null;
-        }
+    }
+
+    private void LeaveHome(ColliderLink link)
+    {
+        if (link.Home is not { } home) return;
+        home.Colliders.Remove(link.Owner);
+        if (home.IsStill) still.Left(home);
     }
 
     /// <summary>
