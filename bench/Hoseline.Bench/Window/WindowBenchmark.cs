@@ -15,7 +15,8 @@ namespace Hoseline.Bench.Window;
 /// <summary>
 /// Plays levels in a real window, with the game's own renderer and no frame cap, and prints per
 /// level and window size the whole frame's cost (simulation, drawing and the buffer swap, median
-/// and 99th percentile) and the most draw calls and shaded screens of any counted frame.
+/// and 99th percentile), the renderer's draw calls and the screens of pixels it shaded (medians),
+/// and the most shaded screens of any counted frame.
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -24,6 +25,9 @@ internal static class WindowBenchmark
 
     private const int PLAY_START_FRAMES = 1200;
     private const int RESIZE_FRAMES = 30;
+
+    /// <summary>Shaded screens are ranked as whole ten-thousandths.</summary>
+    private const double SHADED_SCALE = 10_000.0;
 
     public static int Run(BenchOptions options)
     {
@@ -82,8 +86,8 @@ internal static class WindowBenchmark
         play.OpenLevel();
         if (!play.StepUntilPlaying(PLAY_START_FRAMES, renderer.DrawFrame)) throw new InvalidOperationException($"Level {level} never started.");
         var frameTicks = new List<long>(frames);
-        int drawCalls = 0;
-        double shaded = 0.0;
+        var drawCalls = new List<long>(frames);
+        var shaded = new List<long>(frames);
         while (frameTicks.Count < frames)
         {
             play.BeforeFrame();
@@ -93,11 +97,13 @@ internal static class WindowBenchmark
             if (!play.AfterFrame()) continue;
             frameTicks.Add(ticks);
             DrawStats stats = renderer.LastStats;
-            drawCalls = Math.Max(drawCalls, stats.DrawCalls);
-            shaded = Math.Max(shaded, stats.ShadedScreens);
+            drawCalls.Add(stats.DrawCalls);
+            shaded.Add((long)Math.Round(stats.ShadedScreens * SHADED_SCALE));
         }
         engine.Shutdown();
-        return new WindowResult(new ScreenSize(GetScreenWidth(), GetScreenHeight()), frames, Percentiles.Of(frameTicks, 0.5), Percentiles.Of(frameTicks, 0.99), drawCalls, shaded);
+        return new WindowResult(
+            new ScreenSize(GetScreenWidth(), GetScreenHeight()), frames, Percentiles.Of(frameTicks, 0.5), Percentiles.Of(frameTicks, 0.99),
+            (int)Percentiles.Of(drawCalls, 0.5), Percentiles.Of(shaded, 0.5) / SHADED_SCALE, Percentiles.Of(shaded, 1.0) / SHADED_SCALE);
     }
 
     private static void Resize(ScreenSize size)
@@ -114,9 +120,9 @@ internal static class WindowBenchmark
         }
     }
 
-    private readonly record struct WindowResult(ScreenSize Size, int Frames, long MedianTicks, long P99Ticks, int DrawCalls, double ShadedScreens)
+    private readonly record struct WindowResult(ScreenSize Size, int Frames, long MedianTicks, long P99Ticks, int DrawCalls, double ShadedScreens, double MostShadedScreens)
     {
         public string Line(string level) => string.Create(CultureInfo.InvariantCulture,
-            $"window {level} size={Size} frames={Frames} median_ms={Percentiles.Millis(MedianTicks):0.00} p99_ms={Percentiles.Millis(P99Ticks):0.00} draw_calls={DrawCalls} shaded_screens={ShadedScreens:0.00}");
+            $"window {level} size={Size} frames={Frames} median_ms={Percentiles.Millis(MedianTicks):0.00} p99_ms={Percentiles.Millis(P99Ticks):0.00} draw_calls={DrawCalls} shaded_screens={ShadedScreens:0.00} max_shaded_screens={MostShadedScreens:0.00}");
     }
 }

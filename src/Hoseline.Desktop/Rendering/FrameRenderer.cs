@@ -4,7 +4,10 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Rendering;
 
-/// <summary>One frame's drawing in a single pass: clear, world, interface, and a screenshot when one is due.</summary>
+/// <summary>
+/// One frame's drawing in a single pass: clear, the interface's backdrops unless the world hides
+/// them, the world, the interface, and a screenshot when one is due.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Hoseline.Platform.Rendering.Color NO_CAMERA_BACKGROUND = new(0.08f, 0.06f, 0.07f);
@@ -49,7 +52,8 @@ internal sealed class FrameRenderer : IDisposable
         Camera? camera = engine.Rendering.MainCamera;
         ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));
         batch.Begin(engine.Screen.Width, engine.Screen.Height);
-        ui.Draw(engine, atlas, fonts, batch, backdrops: true);
+        world.Collect(engine);
+        if (!world.HidesBackdrop) ui.Draw(engine, atlas, fonts, batch, backdrops: true);
         world.Draw(engine, atlas, batch);
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();

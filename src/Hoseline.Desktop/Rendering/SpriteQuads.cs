@@ -32,10 +32,13 @@ internal static class SpriteQuads
         var mirror = new Vector2(flipX ? -1f : 1f, flipY ? -1f : 1f);
         Vector2 uvMin = page.UvMin(sprite);
         Vector2 uvMax = page.UvMax(sprite);
+        Vector2 contentMin = page.ContentUvMin(sprite);
+        Vector2 contentMax = page.ContentUvMax(sprite);
 
         if (mode != SpriteDrawMode.Tiled)
         {
-            sink.Add(page.Id, Local(min, min + area, uvMin, uvMax, mirror, toScreen, tint));
+            Vector2 max = min + area;
+            if (QuadTrim.YUp(ref min, ref max, ref uvMin, ref uvMax, contentMin, contentMax)) sink.Add(page.Id, Local(min, max, uvMin, uvMax, mirror, toScreen, tint));
             return;
         }
 
@@ -56,6 +59,7 @@ internal static class SpriteQuads
                 var cellMax = cellMin + new Vector2(tile.X * width, tile.Y * height);
                 var cutUvMin = new Vector2(uvMin.X, uvMax.Y - (uvMax.Y - uvMin.Y) * height);
                 var cutUvMax = new Vector2(uvMin.X + (uvMax.X - uvMin.X) * width, uvMax.Y);
+                if (!QuadTrim.YUp(ref cellMin, ref cellMax, ref cutUvMin, ref cutUvMax, contentMin, contentMax)) continue;
                 sink.Add(page.Id, Local(cellMin, cellMax, cutUvMin, cutUvMax, mirror, toScreen, tint));
             }
         }

@@ -31,7 +31,8 @@ internal static class TextQuads
         float step = pixelSize * LINE_SPACING;
         float blockHeight = pixelSize + (lines - 1) * step;
         float y = rect.Y + (rect.Height - blockHeight) * alignment.Y + offset.Y;
-        float padding = font.Padding;
+        // Filtering reads one texel around a glyph; the rest of its padding is empty and left out.
+        float padding = MathF.Min(font.Padding, 1f);
         TexturePage page = font.Page;
 
         var breaker = new LineBreaker(text, font, maxWidth);

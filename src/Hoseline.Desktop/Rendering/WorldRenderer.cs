@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Rendering.Culling;
 using Hoseline.Platform.Rendering.Particles;
 using Hoseline.Platform.Runtime;
 
@@ -16,15 +17,31 @@ internal sealed class WorldRenderer
 {
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<ParticleSystem> systems = new();
+    private readonly OpaqueCover cover = new();
+    private Camera? camera;
+
+    /// <summary>Whether the world drawn this frame hides the whole screen, so nothing behind it need be drawn.</summary>
+    public bool HidesBackdrop { get; private set; }
+
+    /// <summary>Finds what this frame draws; call before <see cref="Draw"/>.</summary>
+    public void Collect(Engine engine)
+    {
+        camera = engine.Rendering.MainCamera;
+        sprites.Clear();
+        systems.Clear();
+        HidesBackdrop = false;
+        if (camera is null) return;
+        WorldRect view = camera.DrawnViewRect;
+        engine.Rendering.CollectVisible(view, sprites, systems);
+        HidesBackdrop = cover.Covers(view, sprites);
+    }
 
     public void Draw(Engine engine, AtlasTexture atlas, RlglQuadBatch batch)
     {
-        Camera? camera = engine.Rendering.MainCamera;
         if (camera is null) return;
         Matrix4x4 view = WorldView.Of(camera, engine.Screen);
         TexturePage page = atlas.Page;
         TexturePage blank = atlas.Blank;
-        engine.Rendering.CollectVisible(camera.DrawnViewRect, sprites, systems);
         int s = 0, p = 0;
         while (s < sprites.Count || p < systems.Count)
         {
@@ -41,5 +58,6 @@ internal sealed class WorldRenderer
         batch.SetAdditive(false);
         sprites.Clear();
         systems.Clear();
+        camera = null;
     }
 }
