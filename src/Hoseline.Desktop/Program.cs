@@ -2,6 +2,7 @@ using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
 using Hoseline.Desktop.Rendering;
 using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Resources;
 
 namespace Hoseline.Desktop;
 
@@ -38,23 +39,26 @@ internal static class Program
             return ExitCodes.FAILURE;
         }
 
+        DisplayOptions.Current = options.Display();
         LogPrinter.Attach(Console.Error, options.Verbose);
-        GameSession? session = GameSession.Create(options, out string? problem);
+        AssetStore assets = GameSession.OpenAssets();
+        using var stop = new StopSignal();
+        if (!options.Headless)
+        {
+            // A window without its fonts would show no text; headless runs draw none.
+            if (UiFonts.MissingFontProblem(assets.Root) is { } fontProblem)
+            {
+                Console.Error.WriteLine($"Hoseline: {fontProblem}");
+                return ExitCodes.FAILURE;
+            }
+            return new WindowRunner(assets, options, stop).Run();
+        }
+        GameSession? session = GameSession.Create(options, assets, out string? problem);
         if (session is null)
         {
             Console.Error.WriteLine($"Hoseline: {problem}");
             return ExitCodes.USAGE;
         }
-        // Headless runs draw no text; a window without its fonts would show none.
-        if (!options.Headless && UiFonts.MissingFontProblem(session.Assets.Root) is { } fontProblem)
-        {
-            Console.Error.WriteLine($"Hoseline: {fontProblem}");
-            return ExitCodes.FAILURE;
-        }
-
-        using var stop = new StopSignal();
-        return options.Headless
-            ? new HeadlessRunner(session, options, stop).Run()
-            : new WindowRunner(session, options, stop).Run();
+        return new HeadlessRunner(session, options, stop).Run();
     }
 }

@@ -82,7 +82,10 @@ internal static class WindowBenchmark
         BotPlay play = BotPlay.AtMenu(assets, level);
         Engine engine = play.Engine;
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
-        using var renderer = new FrameRenderer(engine, assets.Atlas, assets.Root);
+        using ArtLoad art = ArtLoad.Start(assets);
+        (AtlasTexture atlas, UiFonts fonts) = art.UploadFirst();
+        art.UploadRest(fonts);
+        using var renderer = new FrameRenderer(engine, atlas, fonts);
         play.OpenLevel();
         if (!play.StepUntilPlaying(PLAY_START_FRAMES, renderer.DrawFrame)) throw new InvalidOperationException($"Level {level} never started.");
         var frameTicks = new List<long>(frames);

@@ -22,11 +22,10 @@ internal sealed class GameSession
 
     public AssetStore Assets { get; }
 
-    /// <summary>Null with <paramref name="error"/> set when the options do not fit the installed game.</summary>
-    public static GameSession? Create(LaunchOptions options, out string? error)
+    /// <summary>Null with <paramref name="error"/> set when the options do not fit the installed game. Needs no window.</summary>
+    public static GameSession? Create(LaunchOptions options, AssetStore assets, out string? error)
     {
         var engine = new Engine();
-        AssetStore assets = OpenAssets();
         GameSetup.Install(engine, assets);
         if (options.Verbose) SceneTrace.Attach(engine.Scenes, Console.Error);
         int scenes = engine.Scenes.SceneCountInBuildSettings;
@@ -44,7 +43,8 @@ internal sealed class GameSession
     /// <summary>The program is closing: every scene unloads.</summary>
     public void Shutdown() => Engine.Shutdown();
 
-    private static AssetStore OpenAssets()
+    /// <summary>The assets beside the program or above the working directory, or an empty store to play with flat shapes.</summary>
+    public static AssetStore OpenAssets()
     {
         try
         {

@@ -1,3 +1,5 @@
+using Hoseline.Platform.Hosting;
+
 namespace Hoseline.Desktop.Launch;
 
 /// <summary>What the command line asked for.</summary>
@@ -20,4 +22,13 @@ public sealed record LaunchOptions
 
     /// <summary>A build index to open after the main menu.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>Vertical sync asked for on the command line; null leaves it on, unless a frame limit is asked for.</summary>
+    public bool? VSync { get; init; }
+
+    /// <summary>Frames a second at most (vertical sync off); null for none.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>The display options the command line asks for: vertical sync unless turned off or a frame limit is set.</summary>
+    public DisplayOptions Display() => new() { VSync = VSync ?? FrameLimit is null, FrameLimit = FrameLimit ?? 0 };
 }

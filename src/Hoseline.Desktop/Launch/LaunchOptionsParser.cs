@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Launch;
 
@@ -14,6 +15,8 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
+          --vsync on|off        wait for the display's refresh before each frame (default on)
+          --fps N               draw at most N frames a second (1 to 1000); turns vertical sync off
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
@@ -51,6 +54,8 @@ internal static class LaunchOptionsParser
                 case "--exit-after":
                 case "--screenshot":
                 case "--level":
+                case "--vsync":
+                case "--fps":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -65,6 +70,10 @@ internal static class LaunchOptionsParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return LaunchParse.Fail("--screenshot needs a window: it cannot be combined with --headless.");
+        }
+        if (options.VSync == true && options.FrameLimit is not null)
+        {
+            return LaunchParse.Fail("--fps limits frames without vertical sync: it cannot be combined with --vsync on.");
         }
         return LaunchParse.Ok(options);
     }
@@ -88,6 +97,17 @@ internal static class LaunchOptionsParser
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot: '{value}' must be a .png file.";
                 if (!TryFullPath(value, out string file)) return $"--screenshot: '{value}' is not a usable path.";
                 options = options with { ScreenshotPath = file };
+                return null;
+            case "--vsync":
+                if (value is not ("on" or "off")) return $"--vsync: '{value}' is not on or off.";
+                options = options with { VSync = value == "on" };
+                return null;
+            case "--fps":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps < 1 || fps > DisplayOptions.MAX_FRAME_LIMIT)
+                {
+                    return $"--fps: '{value}' is not a number of frames a second from 1 to {DisplayOptions.MAX_FRAME_LIMIT}.";
+                }
+                options = options with { FrameLimit = fps };
                 return null;
             default:
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return $"--level: '{value}' is not a build index (0 or more).";

@@ -19,14 +19,20 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
 
-    /// <exception cref="UiFontException">An interface font is missing or unreadable.</exception>
-    public FrameRenderer(Engine engine, SpriteAtlas spriteAtlas, string assetsRoot)
+    private readonly ArtLoad? rest;
+
+    /// <summary>Draws with the uploaded art, which it then owns; <paramref name="rest"/> uploads the remainder after the first frame.</summary>
+    public FrameRenderer(Engine engine, AtlasTexture atlas, UiFonts fonts, ArtLoad? rest = null)
     {
         this.engine = engine;
-        fonts = new UiFonts(assetsRoot);
-        atlas = new AtlasTexture(spriteAtlas);
+        this.atlas = atlas;
+        this.fonts = fonts;
+        this.rest = rest;
         DrawFrame = Draw;
     }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
 
     /// <summary>The engine's draw callback, made once.</summary>
     public Action DrawFrame { get; }
@@ -48,6 +54,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private void Draw()
     {
+        // The first frame is on screen: the art it did not need goes up now, during the loading screen.
+        if (FramesDrawn > 0) rest?.UploadRest(fonts);
         BeginDrawing();
         Camera? camera = engine.Rendering.MainCamera;
         ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));
@@ -64,5 +72,6 @@ internal sealed class FrameRenderer : IDisposable
             PendingScreenshot = null;
         }
         EndDrawing();
+        FramesDrawn++;
     }
 }
