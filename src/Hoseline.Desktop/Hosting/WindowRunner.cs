@@ -131,13 +131,16 @@ internal sealed class WindowRunner
             bool focused = IsWindowFocused();
             input.Poll(engine, focused);
             if (ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) ToggleBorderlessWindowed();
+            if (ActionBindings.Current.WasPressed(InputAction.FrameStats, engine.Input)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
             engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             pacing.Apply(DisplayOptions.Current);
             audio?.Update();
 
             bool last = clock.ExitDue;
             if (last && options.ScreenshotPath is { } path) renderer.PendingScreenshot = path;
-            engine.RunFrame(clock.NextDelta(), renderer.DrawFrame);
+            float delta = clock.NextDelta();
+            engine.RunFrame(delta, renderer.DrawFrame);
+            renderer.Overlay.Record(delta, engine.Stats.SimulationTicks, renderer.LastStats);
             if (options.Verbose && renderer.FramesDrawn == 1) Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{ProgramClock.Seconds,8:0.000}] first frame shown"));
             if (last) return;
         }

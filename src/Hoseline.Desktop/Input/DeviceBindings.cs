@@ -23,6 +23,7 @@ internal static class DeviceBindings
         Keyboard(Key.Enter, KeyboardKey.KpEnter),
         Keyboard(Key.LeftShift, KeyboardKey.LeftShift),
         Keyboard(Key.RightShift, KeyboardKey.RightShift),
+        Keyboard(Key.F3, KeyboardKey.F3),
         Keyboard(Key.F5, KeyboardKey.F5),
         Keyboard(Key.F11, KeyboardKey.F11),
         new(Key.MouseRight, InputSource.Mouse, (int)MouseButton.Right),

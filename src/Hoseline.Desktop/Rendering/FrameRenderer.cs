@@ -43,8 +43,11 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
-    /// <summary>What the last frame drawn sent to the rasteriser.</summary>
+    /// <summary>What the last frame drawn sent to the rasteriser, the frame-cost overlay left out.</summary>
     public DrawStats LastStats { get; private set; }
+
+    /// <summary>The frame-cost overlay, drawn over everything while it is visible.</summary>
+    public FrameStatsOverlay Overlay { get; } = new();
 
     public void Dispose()
     {
@@ -66,6 +69,12 @@ internal sealed class FrameRenderer : IDisposable
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();
         LastStats = batch.Stats;
+        if (Overlay.Visible)
+        {
+            batch.Begin(engine.Screen.Width, engine.Screen.Height);
+            Overlay.Draw(fonts, atlas.Blank, engine.Screen.Height, batch);
+            batch.End();
+        }
         if (PendingScreenshot is { } path)
         {
             ScreenshotSaved = ScreenCapture.Save(path);

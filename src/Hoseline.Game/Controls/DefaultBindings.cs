@@ -26,6 +26,7 @@ public static class DefaultBindings
         InputAction.Back => new([Key.Escape, Key.GamepadEast]),
         InputAction.Fullscreen => new([Key.F11]),
         InputAction.ReloadLevel => new([Key.F5]),
+        InputAction.FrameStats => new([Key.F3]),
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "The action has no default controls."),
     };
 }

@@ -23,4 +23,7 @@ public enum InputAction
 
     /// <summary>Builds the current level again from its map file, for designers trying an edit.</summary>
     ReloadLevel,
+
+    /// <summary>Shows or hides what each frame costs, for testers.</summary>
+    FrameStats,
 }

@@ -17,6 +17,7 @@ public enum Key
     Enter,
     LeftShift,
     RightShift,
+    F3,
     F5,
     F11,
     GamepadLeft,

@@ -89,6 +89,7 @@ public sealed class Engine
     {
         MakeCurrent();
         Stats.Reset();
+        long started = Stopwatch.GetTimestamp();
         Clock.BeginFrame(unscaledDelta);
         Ui.ProcessInput();
         StepPhysics();
@@ -98,10 +99,13 @@ public sealed class Engine
         Objects.RunLateUpdates();
         Scenes.Progress();
         Audio.Advance(Clock.UnscaledFrameDelta);
+        long drawing = Stopwatch.GetTimestamp();
         draw?.Invoke();
+        long drawn = Stopwatch.GetTimestamp();
         Routines.ResumeEndOfFrame();
         Input.EndFrame();
         Objects.DestroyDoomed();
+        Stats.SimulationTicks = Stopwatch.GetTimestamp() - started - (drawn - drawing);
     }
 
     /// <summary>Unloads every scene, as when the program ends.</summary>
