@@ -65,7 +65,7 @@ internal sealed class FrameRenderer : IDisposable
         batch.Begin(engine.Screen.Width, engine.Screen.Height);
         world.Collect(engine);
         if (!world.HidesBackdrop) ui.Draw(engine, atlas, fonts, batch, backdrops: true);
-        world.Draw(engine, atlas, batch);
+        world.Draw(engine, atlas.Page, atlas.Blank, batch);
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();
         LastStats = batch.Stats;

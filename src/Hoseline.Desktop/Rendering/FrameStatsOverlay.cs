@@ -32,7 +32,10 @@ internal sealed class FrameStatsOverlay
 
     public bool Visible { get; set; }
 
-    /// <summary>The text shown, empty until the first half second has passed.</summary>
+    /// <summary>The last reading, null until the overlay has been visible for half a second.</summary>
+    public FrameReadings? Readings { get; private set; }
+
+    /// <summary>The text shown, empty until the first reading.</summary>
     public string Text { get; private set; } = string.Empty;
 
     /// <summary>One frame: its real length, its simulation cost in stopwatch ticks and what its drawing sent.</summary>
@@ -43,27 +46,31 @@ internal sealed class FrameStatsOverlay
             seconds = 0f;
             frames = 0;
             simulationTicks = 0;
+            Readings = null;
+            Text = string.Empty;
             return;
         }
         seconds += frameSeconds;
         frames++;
         simulationTicks += simulation;
-        if (seconds < PERIOD) return;
-        Text = Format(frames / seconds, seconds / frames, simulationTicks / (double)Stopwatch.Frequency / frames, drawn);
+        if (seconds < PERIOD - 1e-4f) return;
+        var readings = new FrameReadings(frames / seconds, seconds / frames * 1000.0, simulationTicks * 1000.0 / Stopwatch.Frequency / frames, drawn.DrawCalls, drawn.ShadedScreens);
+        Readings = readings;
+        Text = Format(readings);
         seconds = 0f;
         frames = 0;
         simulationTicks = 0;
     }
 
-    /// <summary>The readings in the player's language; times in milliseconds.</summary>
-    public static string Format(double framesPerSecond, double frameSeconds, double simulationSeconds, in DrawStats drawn) =>
+    /// <summary>The readings in the player's language.</summary>
+    public static string Format(in FrameReadings readings) =>
         LocalizationManager.Translate(
             KEY,
-            framesPerSecond.ToString("0", CultureInfo.InvariantCulture),
-            (frameSeconds * 1000.0).ToString("0.00", CultureInfo.InvariantCulture),
-            (simulationSeconds * 1000.0).ToString("0.00", CultureInfo.InvariantCulture),
-            drawn.DrawCalls.ToString(CultureInfo.InvariantCulture),
-            drawn.ShadedScreens.ToString("0.00", CultureInfo.InvariantCulture));
+            readings.FramesPerSecond.ToString("0", CultureInfo.InvariantCulture),
+            readings.FrameMilliseconds.ToString("0.00", CultureInfo.InvariantCulture),
+            readings.SimulationMilliseconds.ToString("0.00", CultureInfo.InvariantCulture),
+            readings.DrawCalls.ToString(CultureInfo.InvariantCulture),
+            readings.ShadedScreens.ToString("0.00", CultureInfo.InvariantCulture));
 
     /// <summary>A dark panel with the text at the top-left, below the level's counters.</summary>
     public void Draw(UiFonts fonts, in TexturePage blank, int screenHeight, IQuadSink sink)

@@ -8,7 +8,7 @@ namespace Hoseline.Desktop.Rendering;
 /// wholly off the screen are dropped. Culling is off because mirrored sprites wind the other way.
 /// It counts what each frame sends: draw calls, blend switches and the screen area covered.
 /// </summary>
-internal sealed class RlglQuadBatch : IQuadSink
+internal sealed class RlglQuadBatch : IWorldSink
 {
     private const uint NO_TEXTURE = uint.MaxValue;
 
@@ -36,7 +36,6 @@ internal sealed class RlglQuadBatch : IQuadSink
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>Switches between normal and additive blending; the batch so far is drawn first.</summary>
     public void SetAdditive(bool value)
     {
         if (value == additive) return;

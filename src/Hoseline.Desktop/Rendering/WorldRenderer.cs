@@ -36,12 +36,12 @@ internal sealed class WorldRenderer
         HidesBackdrop = cover.Covers(view, sprites);
     }
 
-    public void Draw(Engine engine, AtlasTexture atlas, RlglQuadBatch batch)
+    /// <param name="page">The atlas.</param>
+    /// <param name="blank">The flat-colour page, for particles without a sprite.</param>
+    public void Draw(Engine engine, in TexturePage page, in TexturePage blank, IWorldSink batch)
     {
         if (camera is null) return;
         Matrix4x4 view = WorldView.Of(camera, engine.Screen);
-        TexturePage page = atlas.Page;
-        TexturePage blank = atlas.Blank;
         int s = 0, p = 0;
         while (s < sprites.Count || p < systems.Count)
         {

@@ -1,3 +1,4 @@
+using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
 
 namespace Hoseline.Desktop.Tests.Launch;
@@ -19,7 +20,26 @@ public class LaunchOptionsParserTests
             "--level 3 --exit-after 4 --screenshot /tmp/a.png --data-dir /tmp/d",
             new LaunchOptions { StartLevel = 3, ExitAfterSeconds = 4, ScreenshotPath = "/tmp/a.png", DataDirectory = "/tmp/d" }
         },
+        { "--vsync off", new LaunchOptions { VSync = false } },
+        { "--vsync=on", new LaunchOptions { VSync = true } },
+        { "--fps 144", new LaunchOptions { FrameLimit = 144 } },
+        { "--vsync off --fps=1000", new LaunchOptions { VSync = false, FrameLimit = 1000 } },
     };
+
+    [Theory]
+    [InlineData("", true, 0, 0)]
+    [InlineData("--vsync on", true, 0, 0)]
+    [InlineData("--vsync off", false, 0, 0)]
+    [InlineData("--fps 30", false, 30, 30)]
+    [InlineData("--vsync off --fps 240", false, 240, 240)]
+    public void TheDisplayFollowsTheRefreshUnlessSyncIsOffOrFramesAreLimited(string commandLine, bool vsync, int limit, int targetFps)
+    {
+        var display = LaunchOptionsParser.Parse(Words(commandLine)).Options!.Display();
+
+        Assert.Equal(vsync, display.VSync);
+        Assert.Equal(limit, display.FrameLimit);
+        Assert.Equal(targetFps, DisplayPacing.TargetFps(display));
+    }
 
     [Theory]
     [MemberData(nameof(Accepted))]
@@ -63,6 +83,12 @@ public class LaunchOptionsParserTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--vsync yes", "--vsync: 'yes' is not on or off")]
+    [InlineData("--vsync", "--vsync needs a value")]
+    [InlineData("--fps 0", "not a number of frames a second from 1 to 1000")]
+    [InlineData("--fps 1001", "not a number of frames a second from 1 to 1000")]
+    [InlineData("--fps 59.94", "not a number of frames a second from 1 to 1000")]
+    [InlineData("--vsync on --fps 60", "cannot be combined with --vsync on")]
     public void RejectsWithOneLine(string commandLine, string expected)
     {
         LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));
