@@ -127,8 +127,15 @@ public sealed class RenderRegistry
 
     internal void ParticlesMoved(ParticleSystem system) => particleScheduler.Moved(system);
 
-    /// <summary>The frame's particle pass: systems near the view wake, far ones sleep, awake plain ones move.</summary>
-    internal void AdvanceParticles(float dt) => particleScheduler.Advance(dt);
+    /// <summary>
+    /// The frame's pass after the per-frame callbacks: renderers that moved are filed again, particle
+    /// systems near the view wake, far ones sleep, and the awake plain ones move.
+    /// </summary>
+    internal void AdvanceParticles(float dt)
+    {
+        spriteCulling.Refile();
+        particleScheduler.Advance(dt);
+    }
 
     internal void Add(IPhysicsStepEffect effect) => stepEffects.Add(effect);
 

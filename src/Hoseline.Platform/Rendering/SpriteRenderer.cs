@@ -126,6 +126,12 @@ public sealed class SpriteRenderer : Component, ITransformWatcher
     /// <summary>Waiting to be filed again under its new bounds.</summary>
     internal bool CullQueued { get; set; }
 
+    /// <summary>How often it has been filed again since it was made.</summary>
+    internal int CullMoves { get; set; }
+
+    /// <summary>Its place on the list of renderers that keep moving, or -1 while it is filed in the grid.</summary>
+    internal int MoverIndex { get; set; } = -1;
+
     void ITransformWatcher.TransformMoved(Transform transform) => RenderRegistry.Current.SpriteMoved(this);
 
     protected override void OnEnable() => RenderRegistry.Current.Add(this);

@@ -66,6 +66,25 @@ public class VisibleRenderersTests
     }
 
     [Fact]
+    public void ARendererThatKeepsMovingIsFoundWhereverItGoesUntilItIsDisabled()
+    {
+        SpriteRenderer runner = Sprite("runner", 0f);
+        Sprite("post", 5f);
+        for (int step = 1; step <= 12; step++)
+        {
+            runner.Transform.Position = new Vector3(step % 2 == 0 ? 0f : 40f, 0f, 0f);
+            world.Step();
+            Assert.Equal(step % 2 == 0 ? ["runner", "post"] : ["post"], Visible());
+        }
+
+        runner.Enabled = false;
+        Assert.Equal(["post"], Visible());
+        runner.Enabled = true;
+        runner.Transform.Position = new Vector3(-3f, 0f, 0f);
+        Assert.Equal(["runner", "post"], Visible());
+    }
+
+    [Fact]
     public void AParticleSystemIsListedWhileItHasParticlesInView()
     {
         GameObject spray = world.Create("spray");

@@ -217,11 +217,8 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
 
     internal GridEntry<ParticleSystem>? ReachEntry { get; set; }
 
-    /// <summary>Waiting to be filed again under its new reach.</summary>
+    /// <summary>Asleep and waiting to be filed again under its new reach.</summary>
     internal bool ReachQueued { get; set; }
-
-    /// <summary>The scheduler's pass that last found it near the view.</summary>
-    internal int SeenStamp { get; set; }
 
     /// <summary>Starts emitting from the beginning of a cycle; a system already emitting carries on.</summary>
     public void Play(bool withChildren = true)
@@ -259,7 +256,6 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
         // The step walks a snapshot: a system switched off by an earlier hit handler skips itself.
         if (!IsActiveAndEnabled || !collisionEnabled || !IsAwake) return;
         Simulate(dt, collide: true);
-        RenderRegistry.Current.ParticlesMoved(this);
         collisions.Deliver(GameObject);
     }
 
