@@ -18,7 +18,7 @@ namespace Hoseline.Game.Screens;
 internal static class SettingsScreen
 {
     private static readonly Color DIM = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color FOCUS = new(1f, 0.78f, 0.25f, 0.45f);
+    private static readonly Color FOCUS = new(1f, 0.78f, 0.25f, 0.38f);
     private static readonly Color HANDLE = new(1f, 0.97f, 0.92f);
     private static readonly Vector2 ROW_SIZE = new(960f, 100f);
     private const float FIRST_ROW = 160f;
@@ -30,7 +30,7 @@ internal static class SettingsScreen
         GameObject screen = UiFactory.Stretched(root, "Settings Screen");
         UiFactory.Image(screen, null, DIM, raycastTarget: true);
         GameObject panel = UiFactory.Element(screen.Transform, "Panel", UiFactory.CENTER, Vector2.Zero, new Vector2(1100f, 820f));
-        UiFactory.Image(panel, "ui_panel", UiFactory.PANEL);
+        UiFactory.Image(panel, "ui_panel", UiFactory.PANEL.WithAlpha(0.97f));
         UiFactory.Caption(UiFactory.Element(panel.Transform, "Title", UiFactory.TOP, new Vector2(0f, 30f), new Vector2(1000f, 90f)), "id_settings", 64f);
         GameObject focus = UiFactory.Element(panel.Transform, "Focus", UiFactory.TOP, Vector2.Zero, ROW_SIZE);
         UiFactory.Image(focus, "ui_button", FOCUS);
