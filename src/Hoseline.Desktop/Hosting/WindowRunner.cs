@@ -15,8 +15,6 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class WindowRunner
 {
     public const string TITLE = "Hoseline";
-    public const int WIDTH = 1280;
-    public const int HEIGHT = 720;
     private const int MIN_WIDTH = 320;
     private const int MIN_HEIGHT = 180;
     private const int TARGET_FPS = 60;
@@ -37,11 +35,13 @@ internal sealed class WindowRunner
     public int Run()
     {
         SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(WIDTH, HEIGHT, TITLE);
+        using WindowSettings window = WindowSettings.Load(DesktopSettingsFile.In(Application.DataDirectory), DisplayOptions.Current);
+        SetConfigFlags(ConfigFlags.ResizableWindow | window.StartFlags);
+        InitWindow(window.StartWidth, window.StartHeight, TITLE);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TARGET_FPS);
         SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        window.Restore(MIN_WIDTH, MIN_HEIGHT);
 
         Engine engine = session.Engine;
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen();
@@ -63,7 +63,7 @@ internal sealed class WindowRunner
         {
             engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             session.Start();
-            RunLoop(engine, renderer, audio);
+            RunLoop(engine, renderer, audio, window);
             if (screenshotRequested && !renderer.ScreenshotSaved)
             {
                 // Closed before --exit-after came round: the picture is of the frame in view.
@@ -75,6 +75,7 @@ internal sealed class WindowRunner
         }
         finally
         {
+            window.Save();
             renderer.Dispose();
             audio?.Dispose();
             CloseWindow();
@@ -88,7 +89,7 @@ internal sealed class WindowRunner
         return ExitCodes.OK;
     }
 
-    private void RunLoop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio)
+    private void RunLoop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio, WindowSettings window)
     {
         var clock = new RunClock(options.ExitAfterSeconds);
         while (true)
@@ -98,7 +99,9 @@ internal sealed class WindowRunner
             if (closing) return;
             bool focused = IsWindowFocused();
             input.Poll(engine, focused);
-            if (ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) ToggleBorderlessWindowed();
+            // The settings screen's switch follows, and the window applies the change.
+            if (ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) DisplayOptions.Current.Fullscreen = !DisplayOptions.Current.Fullscreen;
+            window.Track();
             engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             audio?.Update();
 

@@ -7,7 +7,7 @@ using Image = Hoseline.Platform.Ui.Image;
 namespace Hoseline.Desktop.Rendering;
 
 /// <summary>
-/// The interface, back to front: images and labels, each turned about its pivot by its own z
+/// The interface, back to front: images, labels, sliders and switches, each turned about its pivot by its own z
 /// rotation. Canvases with a negative sort order are backdrops, drawn behind the world.
 /// </summary>
 internal sealed class UiRenderer
@@ -41,6 +41,12 @@ internal sealed class UiRenderer
                     break;
                 case TextLabel label:
                     DrawLabel(label, rect, scale, rotation, fonts, sink);
+                    break;
+                case Slider slider:
+                    SliderQuads.Emit(slider, rect, scale, rotation, atlas.Page, atlas.Blank, sink);
+                    break;
+                case Toggle toggle:
+                    ToggleQuads.Emit(toggle, rect, scale, rotation, atlas.Page, atlas.Blank, sink);
                     break;
             }
         }

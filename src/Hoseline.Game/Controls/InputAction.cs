@@ -23,4 +23,15 @@ public enum InputAction
 
     /// <summary>Builds the current level again from its map file, for designers trying an edit.</summary>
     ReloadLevel,
+
+    /// <summary>Opens the settings screen from the screen in view.</summary>
+    Settings,
+
+    /// <summary>Moves the focus among a screen's controls.</summary>
+    NavigateUp,
+    NavigateDown,
+
+    /// <summary>Turns the focused control down or up: a slider's value, a switch off or on.</summary>
+    NavigateLeft,
+    NavigateRight,
 }

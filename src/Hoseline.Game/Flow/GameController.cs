@@ -1,4 +1,5 @@
 using System.Collections;
+using Hoseline.Game.Audio;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
@@ -14,7 +15,7 @@ namespace Hoseline.Game.Flow;
 /// after a death or fails the level when the lives are gone, completes the level at the exit with
 /// its star rating, and closes it, committing a completed level's result.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, ILevelPause
 {
     public static readonly Color STAR_COLOR = new(1f, 0.92156863f, 0.015686275f, 1f);
     private const string BACKGROUNDS_FOLDER = "GameBackgrounds";
@@ -125,8 +126,15 @@ public sealed class GameController : Component
 
     protected override void OnCreate()
     {
-        if (!Instance.Exists()) Instance = this;
-        else Log.Warning("More than one instance of GameController!");
+        if (!Instance.Exists())
+        {
+            Instance = this;
+            LevelPause.Current = this;
+        }
+        else
+        {
+            Log.Warning("More than one instance of GameController!");
+        }
         IsPaused = false;
         if (starsContainer is not null)
         {

@@ -6,6 +6,7 @@ using Hoseline.Game.Levels.Classes;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Scenes;
 using Hoseline.Game.Screens;
+using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Rendering.Particles;
@@ -43,6 +44,9 @@ internal sealed class LevelBuilder
     public void Build()
     {
         Camera camera = CameraFactory.Create(scene, BACKDROP, 5.5f);
+        // Before the level's sounds, which take their depth from it when created.
+        camera.GameObject.AddComponent<AudioListener>();
+        MusicPrefab.Of("music_level").Instantiate(scene);
         ScenesManager scenes = scene.CreateObject("ScenesManager").AddComponent<ScenesManager>();
 
         GameObject backgroundCanvas = UiFactory.Canvas(scene, "Background Canvas", sortOrder: -100);

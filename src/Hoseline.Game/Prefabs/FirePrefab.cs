@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Audio;
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Audio;
@@ -71,8 +72,8 @@ internal static class FirePrefab
         var sound = new GameObject("Crackle", root.Transform).AddComponent<AudioSource>();
         sound.Clip = ContentLookup.Clip("fire_loop");
         sound.Loop = true;
-        sound.Volume = 0.35f;
         sound.PlayOnEnable = true;
+        sound.GameObject.AddComponent<CustomAudioSettings>().mixLevel = 0.35f;
 
         Fire fire = root.AddComponent<Fire>();
         fire.settings = settings;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Audio;
 using Hoseline.Game.Character;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Audio;
@@ -110,7 +111,7 @@ internal static class PlayerPrefab
         AudioSource source = new GameObject(name, root.Transform).AddComponent<AudioSource>();
         source.Clip = ContentLookup.Clip(clip);
         source.Loop = true;
-        source.Volume = volume;
+        source.GameObject.AddComponent<CustomAudioSettings>().mixLevel = volume;
         return source;
     }
 }

@@ -29,6 +29,10 @@ internal static class BootstrapScene
         scene.CreateObject("GameManager").AddComponent<GameManager>();
         var sounds = scene.CreateObject("AudioManager");
         sounds.AddComponent<AudioSource>();
+        // Heard alike everywhere and through pauses: the menus' clicks and the level's outcome play on it.
+        CustomAudioSettings volume = sounds.AddComponent<CustomAudioSettings>();
+        volume.pauseWithGame = false;
+        volume.is3D = false;
         sounds.AddComponent<AudioManager>();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Game.Audio;
+using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Input;
 using Hoseline.Game.Localization;
@@ -35,6 +36,11 @@ internal static class MainMenuScene
         play.GameObject.AddComponent<ButtonShortcut>();
         play.GameObject.AddComponent<PlayClipOnButtonClick>().clip = ContentLookup.Clip("button_click");
 
+        Button settings = UiFactory.TextButton(canvas.Transform, "Settings", "id_settings", UiFactory.TOP_LEFT, new Vector2(40f, 40f), new Vector2(330f, 90f), UiFactory.BUTTON_DARK, fontSize: 44f);
+        settings.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Settings;
+        settings.GameObject.AddComponent<PlayClipOnButtonClick>().clip = ContentLookup.Clip("button_click");
+        ControlsPanel.Hint(settings.Transform, UiFactory.BOTTOM, new Vector2(0f, 10f), static (bindings, device) => HintTexts.Of(InputAction.Settings, bindings, device));
+
         GameObject balance = UiFactory.Element(canvas.Transform, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
         UiFactory.Image(balance, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
         UiFactory.Image(UiFactory.Element(balance.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f)), "ui_coin");
@@ -45,5 +51,8 @@ internal static class MainMenuScene
         UiFactory.Image(notice, "ui_panel", new Color(0.45f, 0.05f, 0.05f, 0.9f));
         TextLabel message = UiFactory.Label(UiFactory.Stretched(notice.Transform, "Message", 20f), string.Empty, 34f);
         notice.AddComponent<LoadErrorNotice>().message = message;
+
+        settings.OnClick.AddListener(SettingsScreen.Build(canvas.Transform, play.GameObject, settings.GameObject).Open);
+        MusicPrefab.Of("music_menu").Instantiate(scene);
     }
 }

@@ -54,6 +54,11 @@ internal sealed class LevelInterface
         Shortcut(Clicks(Row(pauseBox, "Resume", "id_resume", 0, pause.Resume)));
         Clicks(Row(pauseBox, "Restart", "id_restart", 1, scenes.RestartCurrentScene));
         Clicks(Row(pauseBox, "Main Menu", "id_main_menu", 2, scenes.ToTheMainMenu));
+        // Built after the pause menu, which hears the keys first: the Esc that closes the settings does not also resume.
+        SettingsMenu settings = SettingsScreen.Build(root, pausePanel);
+        Button settingsButton = Clicks(Row(pauseBox, "Settings", "id_settings", 3, settings.Open));
+        Shortcut(settingsButton, InputAction.Settings);
+        ControlsPanel.Hint(settingsButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 8f), static (bindings, device) => HintTexts.Of(InputAction.Settings, bindings, device));
 
         GameObject completion = Screen(root, "Completion Screen", "id_level_complete", out Transform completionBox);
         GameObject stars = UiFactory.Element(completionBox, "Stars", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(420f, 130f));

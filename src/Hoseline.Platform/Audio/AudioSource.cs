@@ -23,6 +23,8 @@ public sealed class AudioSource : Component
         get => volume;
         set
         {
+            // Clamping keeps NaN, which the device would take as its volume.
+            if (float.IsNaN(value)) return;
             volume = Math.Clamp(value, 0f, 1f);
             AudioSystem audio = AudioSystem.Current;
             if (voice != 0) audio.SetVolume(voice, volume);

@@ -19,6 +19,7 @@ public sealed class AudioSystem
 
     private readonly List<Voice> voices = new();
     private readonly Stack<Voice> spare = new();
+    private readonly List<AudioListener> listeners = new();
     private int nextId;
     private float listenerVolume = 1f;
     private bool inBackground;
@@ -38,6 +39,9 @@ public sealed class AudioSystem
 
     public int PlayingVoiceCount => voices.Count;
 
+    /// <summary>The enabled listener the game is heard from, or null when no loaded scene has one.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
+
     /// <summary>The program is in the background: the device is silent and the voices' clocks wait.</summary>
     public bool InBackground
     {
@@ -55,6 +59,14 @@ public sealed class AudioSystem
             }
         }
     }
+
+    internal void AddListener(AudioListener listener)
+    {
+        listeners.Remove(listener);
+        listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
 
     internal int Start(AudioClip clip, float volume, bool loop)
     {

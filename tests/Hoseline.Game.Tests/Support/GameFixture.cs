@@ -14,6 +14,7 @@ internal sealed class GameFixture : IDisposable
     public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null)
     {
         GameState.Reset();
+        DisplayOptions.Current = new DisplayOptions();
         Engine = new Engine(7);
         Engine.Scenes.PrepareInline = true;
         Engine.Scenes.SetBuildList(buildList ?? ShippedBuildList());

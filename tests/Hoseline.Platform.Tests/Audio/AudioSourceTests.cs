@@ -150,6 +150,20 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ANaNVolumeNeverReachesTheDevice()
+    {
+        var device = new RecordingBackend();
+        Audio.Backend = device;
+        source.Volume = 0.4f;
+        source.Play();
+
+        source.Volume = float.NaN;
+
+        Assert.Equal(0.4f, source.Volume);
+        Assert.Equal(["start siren 0.4"], device.Calls);
+    }
+
+    [Fact]
     public void WithoutAClipNothingPlays()
     {
         source.Clip = null;
