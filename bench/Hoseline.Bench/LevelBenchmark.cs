@@ -35,10 +35,20 @@ internal static class LevelBenchmark
             Console.Error.WriteLine($"Hoseline.Bench: {problem}");
             return 2;
         }
-        for (int level = SceneIndices.FIRST_LEVEL; level <= lastLevel; level++)
+        // A save of its own, so a player's progress neither changes the runs nor is changed by them.
+        string data = Directory.CreateTempSubdirectory("hoseline-bench-").FullName;
+        Application.DataDirectory = data;
+        try
         {
-            if (options.Level is int only && only != level) continue;
-            Console.WriteLine(Measure(assets, level, options.Frames).ToString());
+            for (int level = SceneIndices.FIRST_LEVEL; level <= lastLevel; level++)
+            {
+                if (options.Level is int only && only != level) continue;
+                Console.WriteLine(Measure(assets, level, options.Frames).ToString());
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
         return 0;
     }

@@ -2,6 +2,7 @@ using Hoseline.Game.Audio;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Localization;
 using Hoseline.Game.Prefabs;
+using Hoseline.Game.Saving;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Scenes;
@@ -24,6 +25,8 @@ internal static class BootstrapScene
 
     private static void Build(Scene scene, object? prepared)
     {
+        // The save is read first: the localization manager shows the saved language when created.
+        scene.CreateObject("SaveManager").AddComponent<SaveManager>();
         LocalizationManager localization = scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         localization.languages = LANGUAGES.Select(language => new Language(language.LocaleName, ContentLookup.Sprite(language.Flag))).ToArray();
         scene.CreateObject("GameManager").AddComponent<GameManager>();

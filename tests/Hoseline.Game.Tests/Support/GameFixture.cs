@@ -8,13 +8,22 @@ using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Tests.Support;
 
-/// <summary>The whole game on a headless engine with the shipped content, stepped at 60 frames a second.</summary>
+/// <summary>
+/// The whole game on a headless engine with the shipped content, stepped at 60 frames a second,
+/// with a data directory of its own (so no save from another test is loaded), deleted on dispose.
+/// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null)
+    private readonly string? keptDataDirectory;
+
+    /// <param name="dataDirectory">An existing data directory to use and leave in place, as a second run of the game would.</param>
+    public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null, string? dataDirectory = null)
     {
         GameState.Reset();
         DisplayOptions.Current = new DisplayOptions();
+        keptDataDirectory = dataDirectory;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("hoseline-data-").FullName;
+        Application.DataDirectory = DataDirectory;
         Engine = new Engine(7);
         Engine.Scenes.PrepareInline = true;
         Engine.Scenes.SetBuildList(buildList ?? ShippedBuildList());
@@ -23,6 +32,8 @@ internal sealed class GameFixture : IDisposable
     }
 
     public Engine Engine { get; }
+
+    public string DataDirectory { get; }
 
     /// <summary>The game's own build list over the shipped assets.</summary>
     public static IReadOnlyList<SceneDefinition> ShippedBuildList() => SceneCatalog.Create(ShippedAssets());
@@ -80,5 +91,6 @@ internal sealed class GameFixture : IDisposable
     {
         Log.Dispose();
         Engine.Shutdown();
+        if (keptDataDirectory is null) Directory.Delete(DataDirectory, recursive: true);
     }
 }
