@@ -1,4 +1,5 @@
 using Hoseline.Game.Names;
+using Hoseline.Game.Scenes;
 using Hoseline.Game.State;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
@@ -20,6 +21,21 @@ public static class GameSetup
     public static void Start(Engine engine, GameLaunchOptions? options = null)
     {
         GameState.Current.LaunchLevel = options?.StartLevel;
+        GameState.Current.LaunchLanguage = options?.Language;
         engine.Scenes.LoadScene(SceneIndices.BOOTSTRAP);
+    }
+
+    /// <summary>The tags of the languages, in the language list's order: "en", "de", …</summary>
+    public static IEnumerable<string> LanguageTags => BootstrapScene.LANGUAGES.Select(language => language.Tag);
+
+    /// <summary>The index in the language list of the language with this tag ("pt-BR") or name ("Deutsch"), in any letter case; null when there is none.</summary>
+    public static int? FindLanguage(string tagOrName)
+    {
+        for (int i = 0; i < BootstrapScene.LANGUAGES.Length; i++)
+        {
+            (string name, string tag, _) = BootstrapScene.LANGUAGES[i];
+            if (string.Equals(tag, tagOrName, StringComparison.OrdinalIgnoreCase) || string.Equals(name, tagOrName.Normalize(), StringComparison.OrdinalIgnoreCase)) return i;
+        }
+        return null;
     }
 }

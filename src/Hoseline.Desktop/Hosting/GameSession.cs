@@ -10,10 +10,12 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class GameSession
 {
     private readonly LaunchOptions options;
+    private readonly int? language;
 
-    private GameSession(LaunchOptions options, Engine engine, AssetStore assets)
+    private GameSession(LaunchOptions options, Engine engine, AssetStore assets, int? language)
     {
         this.options = options;
+        this.language = language;
         Engine = engine;
         Assets = assets;
     }
@@ -35,11 +37,17 @@ internal sealed class GameSession
             error = $"--level: there is no scene with build index {level} (the game has {scenes}).";
             return null;
         }
+        int? language = null;
+        if (options.Language is string asked && (language = GameSetup.FindLanguage(asked)) is null)
+        {
+            error = $"--language: there is no language '{asked}' (the game has {string.Join(", ", GameSetup.LanguageTags)}).";
+            return null;
+        }
         error = null;
-        return new GameSession(options, engine, assets);
+        return new GameSession(options, engine, assets, language);
     }
 
-    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel });
+    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel, Language = language });
 
     /// <summary>The program is closing: every scene unloads.</summary>
     public void Shutdown() => Engine.Shutdown();

@@ -20,4 +20,7 @@ public sealed record LaunchOptions
 
     /// <summary>A build index to open after the main menu.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>A language's tag or name to show from the start, as given; the game checks it.</summary>
+    public string? Language { get; init; }
 }

@@ -14,6 +14,8 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
+          --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
+                                name, and keep it as the chosen language
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
@@ -51,6 +53,7 @@ internal static class LaunchOptionsParser
                 case "--exit-after":
                 case "--screenshot":
                 case "--level":
+                case "--language":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -88,6 +91,9 @@ internal static class LaunchOptionsParser
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot: '{value}' must be a .png file.";
                 if (!TryFullPath(value, out string file)) return $"--screenshot: '{value}' is not a usable path.";
                 options = options with { ScreenshotPath = file };
+                return null;
+            case "--language":
+                options = options with { Language = value };
                 return null;
             default:
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return $"--level: '{value}' is not a build index (0 or more).";

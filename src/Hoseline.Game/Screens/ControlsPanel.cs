@@ -36,10 +36,13 @@ internal static class ControlsPanel
         input.openButton = open;
 
         Hint(left.Transform, UiFactory.TOP, new Vector2(115f, -20f), HintTexts.Move);
-        Hint(jump.Transform, UiFactory.TOP, new Vector2(0f, -20f), (bindings, device) => HintTexts.Of(InputAction.Jump, bindings, device));
+        // The jump button sits 40 from the screen's edge: its hint may reach no further out.
+        Hint(jump.Transform, UiFactory.TOP, new Vector2(0f, -20f), (bindings, device) => HintTexts.Of(InputAction.Jump, bindings, device), 280f);
         Hint(open.Transform, UiFactory.TOP, new Vector2(0f, -20f), (bindings, device) => HintTexts.Of(InputAction.Open, bindings, device));
-        GameObject aimHint = UiFactory.Element(gameUi, "Aim Hint", UiFactory.BOTTOM, new Vector2(0f, -40f), new Vector2(900f, 60f));
-        TextLabel aimText = UiFactory.Label(aimHint, string.Empty, 34f, UiFactory.TEXT.WithAlpha(0.85f));
+        // Room for two lines between the move and jump buttons: most languages need them for the gesture's wording.
+        GameObject aimHint = UiFactory.Element(gameUi, "Aim Hint", UiFactory.BOTTOM, new Vector2(0f, -40f), new Vector2(900f, 100f));
+        TextLabel aimText = UiFactory.Label(aimHint, string.Empty, 34f, UiFactory.TEXT.WithAlpha(0.85f), UiFactory.BOTTOM);
+        aimText.BestFit = true;
         ControlHint aim = aimHint.AddComponent<ControlHint>();
         aim.touchKey = "id_hint_aim_touch";
         aim.keyText = HintTexts.Aim;
@@ -49,12 +52,14 @@ internal static class ControlsPanel
     /// <summary>
     /// A line naming a button's keys or gamepad controls, at <paramref name="anchor"/> of the button
     /// (its bottom edge there when above the button, its top edge when below); empty for touch.
+    /// A long one takes a second line, away from the button.
     /// </summary>
-    public static void Hint(Transform button, Vector2 anchor, Vector2 offset, Func<ActionBindings, InputDevice, string> keyText)
+    public static void Hint(Transform button, Vector2 anchor, Vector2 offset, Func<ActionBindings, InputDevice, string> keyText, float width = 360f)
     {
-        GameObject hint = UiFactory.Element(button, "Key Hint", anchor, offset, new Vector2(360f, 50f));
-        hint.RequireComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f - anchor.Y);
-        UiFactory.Label(hint, string.Empty, 30f, UiFactory.TEXT.WithAlpha(0.8f));
+        GameObject hint = UiFactory.Element(button, "Key Hint", anchor, offset, new Vector2(width, 70f));
+        var towardsButton = new Vector2(0.5f, 1f - anchor.Y);
+        hint.RequireComponent<RectTransform>().Pivot = towardsButton;
+        UiFactory.Label(hint, string.Empty, 30f, UiFactory.TEXT.WithAlpha(0.8f), towardsButton).BestFit = true;
         hint.AddComponent<ControlHint>().keyText = keyText;
     }
 

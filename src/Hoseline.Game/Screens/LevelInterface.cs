@@ -47,7 +47,8 @@ internal sealed class LevelInterface
         Button pauseButton = UiFactory.IconButton(ui.GameUi.Transform, "Pause", "ui_pause", UiFactory.TOP_RIGHT, new Vector2(-30f, 24f), 110f);
         pauseButton.OnClick.AddListener(pause.Open);
         Clicks(pauseButton);
-        ControlsPanel.Hint(pauseButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 12f), (bindings, device) => HintTexts.Of(InputAction.Pause, bindings, device));
+        // The pause button sits 30 from the screen's edge: its hint may reach no further out.
+        ControlsPanel.Hint(pauseButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 12f), (bindings, device) => HintTexts.Of(InputAction.Pause, bindings, device), 170f);
 
         GameObject pausePanel = Screen(root, "Pause Menu", "id_paused", out Transform pauseBox);
         pause.panel = pausePanel;
