@@ -34,7 +34,7 @@ public static class GameSetup
         for (int i = 0; i < BootstrapScene.LANGUAGES.Length; i++)
         {
             (string name, string tag, _) = BootstrapScene.LANGUAGES[i];
-            if (string.Equals(tag, tagOrName, StringComparison.OrdinalIgnoreCase) || string.Equals(name, tagOrName.Normalize(), StringComparison.OrdinalIgnoreCase)) return i;
+            if (string.Equals(tag, tagOrName, StringComparison.OrdinalIgnoreCase) || string.Equals(name, tagOrName, StringComparison.OrdinalIgnoreCase)) return i;
         }
         return null;
     }

@@ -3,7 +3,6 @@ using Hoseline.Game.Flow;
 using Hoseline.Game.Localization;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Saving;
-using Hoseline.Game.State;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Scenes;
@@ -38,8 +37,6 @@ internal static class BootstrapScene
     {
         // The save is read first: the localization manager shows the saved language when created.
         scene.CreateObject("SaveManager").AddComponent<SaveManager>();
-        // A language asked for at launch wins over the saved one, and is kept as a choice from the menu would be.
-        if (GameState.Current.LaunchLanguage is int launchLanguage) LocalizationManager.CurrentLanguageIndex = launchLanguage;
         LocalizationManager localization = scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         localization.languages = LANGUAGES.Select(language => new Language(language.LocaleName, ContentLookup.Sprite(language.Flag))).ToArray();
         scene.CreateObject("GameManager").AddComponent<GameManager>();

@@ -15,6 +15,8 @@ public class LaunchOptionsParserTests
         { "--screenshot /tmp/shots/menu.png", new LaunchOptions { ScreenshotPath = "/tmp/shots/menu.png" } },
         { "--screenshot /tmp/MENU.PNG", new LaunchOptions { ScreenshotPath = "/tmp/MENU.PNG" } },
         { "--level 4", new LaunchOptions { StartLevel = 4 } },
+        { "--language de", new LaunchOptions { Language = "de" } },
+        { "--language=Русский", new LaunchOptions { Language = "Русский" } },
         {
             "--level 3 --exit-after 4 --screenshot /tmp/a.png --data-dir /tmp/d",
             new LaunchOptions { StartLevel = 3, ExitAfterSeconds = 4, ScreenshotPath = "/tmp/a.png", DataDirectory = "/tmp/d" }
@@ -63,6 +65,8 @@ public class LaunchOptionsParserTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--language", "--language needs a value")]
+    [InlineData("--language de --language=fr", "--language is given more than once")]
     public void RejectsWithOneLine(string commandLine, string expected)
     {
         LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));
