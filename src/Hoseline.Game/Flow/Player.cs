@@ -161,7 +161,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
 
     protected override void OnDisable() => Fire.Extinguished -= FireExtinguished;
 
-    private void FireExtinguished()
+    private void FireExtinguished(Fire fire)
     {
         EarnedMoney += GameManager.FIRE_EXTINGUISHED_REWARD;
         FiresExtinguished++;

@@ -98,6 +98,45 @@ public sealed class AimTests : IDisposable
     }
 
     [Fact]
+    public void TheNextAimInTheLevelPicksUpAtTheLastAngle()
+    {
+        play.StandAt(6f, 1f);
+        play.Touch();
+        play.DragUp(-2f);
+        play.Lift();
+        play.Host.Step();
+        Assert.Equal(0f, Angle);
+
+        // A walk and a death in between: the hose still comes up where it was left.
+        play.Hold(Key.Right);
+        play.Host.Step(20);
+        play.Hold(Key.Right, false);
+        play.Level.Player.Die();
+        play.Host.StepSeconds(1.2f);
+        play.StandAt(9f, 1f);
+        play.Hold(Key.LeftShift);
+        play.Host.Step();
+
+        Assert.True(play.Aim.IsAiming);
+        Assert.Equal(340f, Angle, 2);
+    }
+
+    [Theory]
+    [InlineData(Key.Down, -45f)]
+    [InlineData(Key.Up, 45f)]
+    public void KeysTurnTheHoseFromLevelToTheFloorInHalfASecond(Key key, float reached)
+    {
+        play.StandAt(6f, 1f);
+        play.Hold(Key.LeftShift);
+        play.Host.Step();
+        play.Hold(key);
+
+        play.Host.StepSeconds(0.5f);
+
+        Assert.Equal(reached, Angle >= 180f ? Angle - 360f : Angle, 0);
+    }
+
+    [Fact]
     public void TheDrawnHoseShowsOnlyWhileAiming()
     {
         GameObject drawn = play.Level.Named("HoseDrawn");

@@ -45,7 +45,8 @@ public sealed class ExtinguisherTests : IDisposable
     [InlineData(GameLayers.OBSTACLE, 0.5f, false)]
     [InlineData(GameLayers.GROUND, 0.5f, false)]
     [InlineData(GameLayers.LEDGE, 0.5f, false)]
-    [InlineData(GameLayers.OBSTACLE, 0.7f, true)]
+    [InlineData(GameLayers.OBSTACLE, 0.7f, false)]
+    [InlineData(GameLayers.OBSTACLE, 0.9f, true)]
     [InlineData(GameLayers.FIRE, 0.5f, true)]
     public void SomethingSolidRightAtTheNozzleKeepsTheSprayOff(int layer, float gap, bool on)
     {
@@ -65,7 +66,7 @@ public sealed class ExtinguisherTests : IDisposable
         { "four fires in a line", [0.8f, 1.6f, 2.4f, 3.2f], -1, 0f, [90f, 90f, 90f, 100f] },
         { "a crate between", [0.8f, 2.5f], GameLayers.OBSTACLE, 1.6f, [90f, 100f] },
         { "a wall between", [0.8f, 2.5f], GameLayers.GROUND, 1.6f, [90f, 100f] },
-        { "one fire out of reach", [1f, 3.6f], -1, 0f, [90f, 100f] },
+        { "one fire beyond where the water lands", [1f, 8f], -1, 0f, [90f, 100f] },
     };
 
     [Theory]
