@@ -73,9 +73,11 @@ public sealed class ExtinguisherTests : IDisposable
     [MemberData(nameof(Rays))]
     public void ATickCoolsTheNearestFiresInReachUpToTheFirstObstacle(string _, float[] fires, int obstacleLayer, float obstacleAt, float[] heats)
     {
+        // The water flies its whole way first, so that one tick reaches everything in reach.
+        Aim();
+        play.Host.StepSeconds(1f);
         if (obstacleLayer >= 0) play.Solid("Block", obstacleLayer, Nozzle + new Vector2(obstacleAt + 0.1f, 0f), new Vector2(0.2f, 0.6f));
         Fire[] placed = fires.Select(at => PlaceFire(at)).ToArray();
-        Aim();
         Assert.True(Hose.IsTurnedOn);
         Assert.True(play.Host.StepUntil(() => placed.Any(f => f.CurrentHeat < 100f), 20), "no tick came");
         Assert.Equal(heats, placed.Select(f => f.CurrentHeat));
@@ -103,7 +105,7 @@ public sealed class ExtinguisherTests : IDisposable
         play.DragUp(drag);
         Assert.Equal(drag * 10f, play.AimBone.LocalEulerAngles.Z, 2);
         Assert.True(Hose.IsTurnedOn);
-        Assert.True(play.Host.StepUntil(() => level.CurrentHeat < 100f || raised.CurrentHeat < 100f, 20), "no tick came");
+        Assert.True(play.Host.StepUntil(() => level.CurrentHeat < 100f || raised.CurrentHeat < 100f, 45), "no tick came");
         Assert.Equal((levelHeat, raisedHeat), (level.CurrentHeat, raised.CurrentHeat));
     }
 

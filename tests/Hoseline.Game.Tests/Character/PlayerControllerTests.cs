@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoseline.Game.Character;
-using Hoseline.Game.Names;
 using Hoseline.Game.Hazards;
+using Hoseline.Game.Names;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;

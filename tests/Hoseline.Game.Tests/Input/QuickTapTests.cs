@@ -1,4 +1,3 @@
-using Hoseline.Game.Flow;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Tests.Character;
 using Hoseline.Game.Tests.Support;
