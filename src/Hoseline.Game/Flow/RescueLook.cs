@@ -14,7 +14,7 @@ public sealed class RescueLook : Component
 {
     internal SpriteRenderer? figure;
     internal Sprite? sparkle;
-    internal Color sparkleColor = new(1f, 0.86f, 0.35f);
+    internal Color sparkleColor = new(1f, 0.96f, 0.78f);
     internal int sparkles = 18;
 
     public void Play()
