@@ -16,8 +16,8 @@ internal sealed class RewardShow : Component
 {
     private static readonly Color MONEY = new(1f, 0.84f, 0.26f);
 
-    /// <summary>World units above the point where the money was earned that its pop-up starts.</summary>
-    private const float ABOVE = 1.1f;
+    /// <summary>World units above the point where the money was earned that its pop-up starts: over the firefighter's head, never on it.</summary>
+    private const float ABOVE = 2.1f;
 
     internal Player? player;
     internal Camera? mainCamera;

@@ -31,6 +31,7 @@ public sealed class RewardShowTests : IDisposable
         level.Host.Step(2);
         TextLabel victimPopUp = PopUps().Single();
         Vector2 born = victimPopUp.Rect.ScreenRect.Center;
+        Rect bornRect = victimPopUp.Rect.ScreenRect;
         Fire fire = level.Named("Fires").Transform.GetChild(0).GameObject.RequireComponent<Fire>();
         fire.CurrentHeat = 0f;
         level.Host.Step();
@@ -42,7 +43,9 @@ public sealed class RewardShowTests : IDisposable
         Assert.Equal(["+50", "+10"], texts);
         Vector3 victim = Camera.Main!.WorldToScreenPoint(new Vector3(6f, 1f, 0f));
         Assert.InRange(born.X, victim.X - 5f, victim.X + 5f);
-        Assert.InRange(born.Y, victim.Y - 160f, victim.Y - 20f);
+        // Just over the head of the firefighter who reached the victim, not on it.
+        Vector3 head = Camera.Main!.WorldToScreenPoint(level.Player.Transform.Position + new Vector3(0f, 0.8f, 0f));
+        Assert.InRange(bornRect.Max.Y, head.Y - 60f, head.Y);
         Assert.True(later.Y < born.Y - 20f, $"the pop-up stayed at {later.Y} from {born.Y}");
         Assert.Empty(PopUps());
     }
