@@ -8,8 +8,8 @@ using Hoseline.Platform.Ui;
 namespace Hoseline.Game.Input;
 
 /// <summary>
-/// The look of the on-screen control buttons: a button lights up and sinks while a finger (or its
-/// key) holds it; all of them fade back while the keyboard or a gamepad is in use and come back with
+/// The look of the on-screen control buttons: a button lights a little under a resting mouse
+/// cursor, and lights up and sinks while a finger (or its key) holds it; all of them fade back while the keyboard or a gamepad is in use and come back with
 /// the mouse or a finger. Also tells the camera how much of the screen's bottom its controls and
 /// hints cover, so that the firefighter is framed clear of them.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class OnScreenControls : Component, ILateUpdate
     internal float fadeSpeed = 4f;
 
     internal float pressedLight = 0.35f;
+    internal float hoverLight = 0.15f;
 
     /// <summary>Canvas units a held button's icon draws in on every side, as if pushed in.</summary>
     internal float pressedInset = 10f;
@@ -58,7 +59,7 @@ public sealed class OnScreenControls : Component, ILateUpdate
             GameButton button = buttons[i];
             bool held = button.Held;
             faces[i].Color = faceColors[i].WithAlpha(faceColors[i].A * opacity);
-            faces[i].Highlight = held ? pressedLight : 0f;
+            faces[i].Highlight = held ? pressedLight : button.Hovered ? hoverLight : 0f;
             icons[i].Color = iconColors[i].WithAlpha(iconColors[i].A * opacity);
             // Only the icon draws in: the face keeps the size that fingers hit.
             float inset = held ? 2f * pressedInset : 0f;

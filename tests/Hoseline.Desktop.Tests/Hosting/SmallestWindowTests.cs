@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
+using Hoseline.Desktop.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Runtime;
@@ -8,6 +9,7 @@ using Hoseline.Platform.Ui;
 namespace Hoseline.Desktop.Tests.Hosting;
 
 /// <summary>The game, headless, in a window made as small as the window allows.</summary>
+[Collection(WholeGameCollection.NAME)]
 public class SmallestWindowTests
 {
     /// <summary>Below this many pixels a letter of the interface font starts to lose its strokes.</summary>

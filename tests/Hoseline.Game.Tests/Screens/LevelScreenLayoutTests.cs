@@ -46,12 +46,16 @@ public sealed class LevelScreenLayoutTests : IDisposable
     }
 
     [Fact]
-    public void TheButtonsShowTheirPressAndFadeBackWhileKeysAreInUse()
+    public void TheButtonsShowAHoverAndAPressAndFadeBackWhileKeysAreInUse()
     {
         Image jump = level.Named("Jump").RequireComponent<Image>();
         RectTransform icon = level.Named("Jump").Transform.GetChild(0).GameObject.RequireComponent<RectTransform>();
         float full = jump.Color.A;
         Vector2 iconSize = icon.CanvasRect.Size;
+        level.Host.HoverAt(jump.Rect.ScreenRect.Center);
+        level.Host.Step();
+        float hovered = jump.Highlight;
+        level.Host.HoverAt(null);
 
         level.Host.PointerDown(jump.Rect.ScreenRect.Center);
         level.Host.Step();
@@ -68,6 +72,7 @@ public sealed class LevelScreenLayoutTests : IDisposable
         level.Host.StepSeconds(0.5f);
         float back = jump.Color.A;
 
+        Assert.InRange(hovered, 0.05f, held.Light - 0.05f);
         Assert.True(held.Light > 0.2f && held.Icon.X < iconSize.X, $"a held button looks as before: {held}");
         Assert.Equal((0f, iconSize), let);
         Assert.InRange(faded, 0.01f, full * 0.3f);
