@@ -11,10 +11,10 @@ namespace Hoseline.Game.Character;
 /// The hose's nozzle. While the player aims and nothing blocks the nozzle, the spray is on; every
 /// 0.3 s of game time the spray cools each fire its jet meets, up to the first obstacle and at most
 /// three things met, by the worn skin's power. The jet cools where its water is drawn: along its
-/// centre line and the two edges of its spread, each from the nozzle's tip
-/// straight for <see cref="distance"/> and then falling (<see cref="SprayPath"/>); a fire met by
-/// any of them cools once a tick. The lines run only as far as the water has flown since the spray
-/// came on, so a fire cools once water reaches it, not before.
+/// centre line and the two edges of its spread, each from the nozzle's tip straight for
+/// <see cref="distance"/> and then falling (<see cref="SprayPath"/>); a fire met by any of them
+/// cools once a tick. The lines run only as far as the water has flown since the spray came on, so
+/// a fire cools once water reaches it, not before.
 /// </summary>
 public sealed class Extinguisher : Component, IUpdate
 {
@@ -45,9 +45,15 @@ public sealed class Extinguisher : Component, IUpdate
         {
             if (value == isTurnedOn) return;
             isTurnedOn = value;
-            if (value) turnedOnAt = Time.GameTime;
-            if (value) ps?.Play(withChildren: true);
-            else ps?.Stop(withChildren: true);
+            if (value)
+            {
+                turnedOnAt = Time.GameTime;
+                ps?.Play(withChildren: true);
+            }
+            else
+            {
+                ps?.Stop(withChildren: true);
+            }
         }
     }
 
