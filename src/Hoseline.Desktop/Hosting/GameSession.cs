@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Launch;
 using Hoseline.Game;
+using Hoseline.Game.Names;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
@@ -32,9 +33,11 @@ internal sealed class GameSession
         GameSetup.Install(engine, assets);
         if (options.Verbose) SceneTrace.Attach(engine.Scenes, Console.Error);
         int scenes = engine.Scenes.SceneCountInBuildSettings;
-        if (options.StartLevel is int level && level >= scenes)
+        if (options.StartLevel is int level && (level < SceneIndices.FIRST_LEVEL || level >= scenes))
         {
-            error = $"--level: there is no scene with build index {level} (the game has {scenes}).";
+            error = scenes > SceneIndices.FIRST_LEVEL
+                ? $"--level: build index {level} is not a level; the levels are {SceneIndices.FIRST_LEVEL} to {scenes - 1}."
+                : $"--level: build index {level} is not a level; the game has no levels.";
             return null;
         }
         int? language = null;

@@ -15,8 +15,10 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class WindowRunner
 {
     public const string TITLE = "Hoseline";
-    private const int MIN_WIDTH = 320;
-    private const int MIN_HEIGHT = 180;
+    /// <summary>Half the reference screen: the smallest interface text is still 15 pixels tall there.</summary>
+    internal const int MIN_WIDTH = 960;
+
+    internal const int MIN_HEIGHT = 540;
     private const int TARGET_FPS = 60;
 
     private readonly GameSession session;
@@ -42,6 +44,7 @@ internal sealed class WindowRunner
         SetTargetFPS(TARGET_FPS);
         SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         window.Restore(MIN_WIDTH, MIN_HEIGHT);
+        WindowIcon.Set(session.Assets.PathOf(WindowIcon.FILE));
 
         Engine engine = session.Engine;
         RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen();

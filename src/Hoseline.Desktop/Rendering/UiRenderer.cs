@@ -12,7 +12,15 @@ namespace Hoseline.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer
 {
-    private const float SHADOW_ALPHA = 0.6f;
+    private const float SHADOW_ALPHA = 0.9f;
+
+    /// <summary>Where the rim is drawn around each glyph, in rim widths: all eight neighbours, so no side of a stroke goes bare.</summary>
+    private static readonly Vector2[] RIM =
+    [
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f),
+        new(-1f, 0f), new(1f, 0f),
+        new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    ];
 
     public void Draw(Engine engine, AtlasTexture atlas, UiFonts fonts, IQuadSink sink, bool backdrops)
     {
@@ -62,13 +70,11 @@ internal sealed class UiRenderer
         if (wrap) size = TextQuads.FitSize(label.Text, rect, size, size * label.MinFontScale, label.BestFit, font);
         if (label.Shadow)
         {
-            // A rim on all four diagonals keeps light text readable over light pictures too.
-            float d = MathF.Max(1f, 2f * scale);
+            // A dark rim all round, at least a sixteenth of the text's size, keeps light text
+            // readable over light stone and wood too.
+            float d = MathF.Max(1.5f, MathF.Max(2.5f * scale, size * 0.06f));
             var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * SHADOW_ALPHA));
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(-d, -d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(d, -d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(-d, d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(d, d), rotation, font, sink);
+            for (int i = 0; i < RIM.Length; i++) TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, RIM[i] * d, rotation, font, sink);
         }
         TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, tint, Vector2.Zero, rotation, font, sink);
     }

@@ -6,6 +6,7 @@ using Hoseline.Game.Levels.Classes;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Scenes;
 using Hoseline.Game.Screens;
+using Hoseline.Game.State;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
@@ -68,10 +69,12 @@ internal sealed class LevelBuilder
         player.bloodEffect = BuildBloodEffect();
 
         LevelInterface ui = LevelInterface.Build(scene, controller, player, scenes, camera, input);
-        if (level.Instructions is not null) ui.AddInstructions(level.Instructions);
+        // The instructions greet a level's first play in the run; a replay goes straight to play.
+        if (level.Instructions is not null && GameState.Current.InstructionsShown.Add(scene.BuildIndex)) ui.AddInstructions(level.Instructions);
 
         CameraFollow follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.target = player.Transform;
+        follow.controls = ui.Controls;
         follow.boundsMin = Vector2.Zero;
         follow.boundsMax = worldSize;
         camera.Transform.Position = new Vector3(worldSize / 2f, 0f);

@@ -17,6 +17,9 @@ public static class GameLayers
     /// <summary>What the firefighter stands on: floors, slopes and the tops of ledges.</summary>
     public static readonly LayerMask WALKABLE = LayerMask.Of(GROUND, LEDGE, OBSTACLE);
 
+    /// <summary>What carries the firefighter as ground: what is walkable, and the top of a burning fire's box, which would otherwise hold the firefighter up without counting as ground.</summary>
+    public static readonly LayerMask FOOTING = LayerMask.Of(GROUND, LEDGE, OBSTACLE, FIRE);
+
     /// <summary>What the firefighter can hang from.</summary>
     public static readonly LayerMask GRABBABLE = LayerMask.Of(LEDGE);
 

@@ -48,7 +48,7 @@ internal static class PlayerPrefab
         PlayerController controller = root.AddComponent<PlayerController>();
         controller.noFriction = NO_FRICTION;
         controller.fullFriction = FULL_FRICTION;
-        controller.whatIsGround = GameLayers.WALKABLE;
+        controller.whatIsGround = GameLayers.FOOTING;
         controller.whatIsLedge = GameLayers.GRABBABLE;
         controller.ledgeCheckOffsetY = 0.6f;
 
@@ -70,25 +70,26 @@ internal static class PlayerPrefab
         spray.PlayOnAwake = false;
         spray.Sprite = ContentLookup.Sprite("fx_water");
         spray.SortingOrder = FirefighterRig.SORTING_BASE + 20;
-        spray.MaxParticles = 90;
-        spray.RateOverTime = 70f;
-        spray.StartLifetime = 0.55f;
+        spray.MaxParticles = 140;
+        spray.RateOverTime = 110f;
+        spray.StartLifetime = 1f;
         spray.StartSpeed = 7f;
-        spray.StartSize = 0.17f;
+        spray.StartSize = 0.22f;
         spray.Direction = Vector2.UnitX;
         spray.ShapeOffset = FirefighterRig.NOZZLE_TIP;
-        spray.Angle = 10f;
-        spray.GravityModifier = 0.5f;
+        spray.Angle = 6f;
+        spray.GravityModifier = 1f;
         spray.StartColor = WATER;
         spray.ColorOverLifetimeEnd = WATER_END;
-        spray.SizeOverLifetimeEnd = 2.2f;
+        spray.SizeOverLifetimeEnd = 2.4f;
         spray.CollisionEnabled = true;
         spray.CollidesWith = GameLayers.SPRAY_TARGETS;
         spray.LifetimeLoss = 1f;
 
         Extinguisher extinguisher = aimBone.AddComponent<Extinguisher>();
         extinguisher.distance = 3.5f;
-        extinguisher.minDistanceToObstacle = 0.6f;
+        // Past the nozzle's tip, so the water is never born inside what the hose is pressed against.
+        extinguisher.minDistanceToObstacle = 0.8f;
         extinguisher.interactsWith = GameLayers.SPRAY_TARGETS;
         extinguisher.whatIsObstacle = GameLayers.SPRAY_BLOCKERS;
     }

@@ -49,6 +49,9 @@ public sealed class GameState
     /// <summary>Why the last scene change failed, for the main menu to show; null when it did not.</summary>
     public string? LastLoadError { get; set; }
 
+    /// <summary>Build indices of the levels whose instructions were shown in this run; a replay goes straight to play.</summary>
+    public HashSet<int> InstructionsShown { get; } = [];
+
     /// <summary>A level the launch asked for, opened once the main menu is up; taken by the first menu.</summary>
     public int? LaunchLevel { get; set; }
 

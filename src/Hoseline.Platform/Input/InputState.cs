@@ -4,7 +4,7 @@ namespace Hoseline.Platform.Input;
 
 /// <summary>
 /// Key and axis state for the current frame, filled by the host (or a test) before the frame runs.
-/// A press or release is seen for exactly one frame.
+/// A press or release is seen for exactly one frame, also when both fell between two frames.
 /// </summary>
 public sealed class InputState
 {
@@ -59,6 +59,23 @@ public sealed class InputState
         {
             released[i] = true;
         }
+    }
+
+    /// <summary>
+    /// A press that the host's key events report since the last frame, given before the key's state
+    /// at the frame (<see cref="SetKey"/>): a key tapped for less than a frame is then seen pressed and
+    /// released in the same frame without ever being held, and a key let go and pressed again in
+    /// between is seen released and pressed.
+    /// </summary>
+    public void NotePress(Key key)
+    {
+        int i = (int)key;
+        if (down[i])
+        {
+            released[i] = true;
+            down[i] = false;
+        }
+        SetKey(key, true);
     }
 
     internal void NotePointerUsed() => LastDevice = InputDevice.Pointer;

@@ -51,6 +51,17 @@ public interface IDragHandler
     void OnDrag(PointerEventData data);
 }
 
+/// <summary>
+/// A mouse cursor resting over the element with no button down. Fingers never hover, so a hover is
+/// only ever a highlight: it presses nothing.
+/// </summary>
+public interface IHoverHandler
+{
+    void OnHoverEnter();
+
+    void OnHoverExit();
+}
+
 /// <summary>Opt-in: sees the frame's key state during the input step, after pointer events.</summary>
 public interface IKeyInputHandler
 {

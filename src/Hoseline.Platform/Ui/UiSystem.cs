@@ -28,6 +28,7 @@ public sealed class UiSystem
     private readonly CallbackList<IKeyInputHandler> keyHandlers = new();
     private readonly Action<IKeyInputHandler> callKeys;
     private bool drawListValid;
+    private Vector2? hoverPosition;
 
     internal UiSystem(InputState input)
     {
@@ -48,6 +49,15 @@ public sealed class UiSystem
         if ((uint)pointerId >= MAX_POINTERS) return;
         queue.Add((action, pointerId, screenPosition));
     }
+
+    /// <summary>
+    /// Where the mouse cursor rests with no button down, or null (a button held, the cursor away,
+    /// no mouse); the next input step hovers what lies there.
+    /// </summary>
+    public void HoverAt(Vector2? screenPosition) => hoverPosition = screenPosition;
+
+    /// <summary>The element under the resting cursor that shows a hover, or null.</summary>
+    public GameObject? Hovered { get; private set; }
 
     /// <summary>Every drawn graphic, back to front.</summary>
     public IReadOnlyList<Graphic> DrawList
@@ -121,8 +131,35 @@ public sealed class UiSystem
             }
         }
         queue.Clear();
+        UpdateMouseHover();
         keyHandlers.Invoke(callKeys);
         drawListValid = false;
+    }
+
+    /// <summary>Looked up every frame, so an element that appears or goes away under a still cursor follows.</summary>
+    private void UpdateMouseHover()
+    {
+        GameObject? now = hoverPosition is { } at ? FindHandlerObject<IHoverHandler>(Raycast(at)) : null;
+        if (now == Hovered) return;
+        if (Hovered is { IsDestroyed: false } old) Hover(old, enter: false);
+        Hovered = now;
+        if (now is not null) Hover(now, enter: true);
+    }
+
+    private void Hover(GameObject target, bool enter)
+    {
+        handlerBuffer.Clear();
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IHoverHandler && Reachable(components[i], evenIfHidden: !enter)) handlerBuffer.Add(components[i]);
+        }
+        for (int i = 0; i < handlerBuffer.Count; i++)
+        {
+            var handler = (IHoverHandler)handlerBuffer[i];
+            if (enter) handler.OnHoverEnter();
+            else handler.OnHoverExit();
+        }
     }
 
     private void Down(int id, Vector2 position)

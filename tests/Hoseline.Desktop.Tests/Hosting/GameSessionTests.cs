@@ -5,14 +5,14 @@ using Hoseline.Desktop.Tests.Support;
 namespace Hoseline.Desktop.Tests.Hosting;
 
 /// <summary>Options the command line reads but only the installed game can judge.</summary>
-[Collection(GameCollection.NAME)]
+[Collection(WholeGameCollection.NAME)]
 public class GameSessionTests
 {
     public static TheoryData<LaunchOptions, string?> Options => new()
     {
         { new LaunchOptions { StartLevel = 4, Language = "pt-BR" }, null },
         { new LaunchOptions { Language = "Українська" }, null },
-        { new LaunchOptions { StartLevel = 99 }, "--level: there is no scene with build index 99" },
+        { new LaunchOptions { StartLevel = 99 }, "--level: build index 99 is not a level" },
         { new LaunchOptions { Language = "klingon" }, "--language: there is no language 'klingon' (the game has en, de, " },
     };
 

@@ -11,7 +11,11 @@ internal static class GameProcess
     /// <summary>The game built beside the tests.</summary>
     public static string BuiltProgram => Path.Combine(AppContext.BaseDirectory, "Hoseline.dll");
 
-    public static (int ExitCode, string Log) Run(string program, string display, string workingDirectory, params string[] arguments)
+    public static (int ExitCode, string Log) Run(string program, string display, string workingDirectory, params string[] arguments) =>
+        Run(program, display, workingDirectory, null, arguments);
+
+    /// <summary>As <see cref="Run(string, string, string, string[])"/>, calling <paramref name="whileRunning"/> on this thread once the game has started.</summary>
+    public static (int ExitCode, string Log) Run(string program, string display, string workingDirectory, Action? whileRunning, params string[] arguments)
     {
         Assert.True(File.Exists(program), $"the game is not built: {program}");
         Directory.CreateDirectory(workingDirectory);
@@ -33,6 +37,7 @@ internal static class GameProcess
         game.ErrorDataReceived += (_, line) => { lock (log) log.AppendLine(line.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
+        whileRunning?.Invoke();
         if (!game.WaitForExit(RUN_TIMEOUT))
         {
             game.Kill(entireProcessTree: true);

@@ -34,9 +34,11 @@ public sealed class LevelBotTests
         Assert.Equal(3, GameController.Instance!.StarsAmount);
         Assert.Equal(player.LifesLeft, Hoseline.Game.Character.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
 
+        // Enter goes on to the next level where there is one, else back to the menu, the money banked either way.
         int money = player.EarnedMoney;
+        int next = GameController.Instance!.NextLevelBuildIndex ?? Names.SceneIndices.MAIN_MENU;
         PressEnter(game);
-        game.StepUntilContent(1);
+        game.StepUntilContent(next);
         Assert.Equal(money, GameManager.PlayerBalance);
     }
 

@@ -32,6 +32,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     private int sortingOrder;
     private bool collisionEnabled;
     private float drag;
+    private float gravityDelay;
     private float bounce;
     private float lifetimeLoss;
     private float cycleTime;
@@ -93,6 +94,13 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
 
     /// <summary>Multiples of world gravity acting on the particles.</summary>
     public float GravityModifier { get; set; }
+
+    /// <summary>Seconds a new particle flies straight before gravity takes it (a jet holding its line), 0 or more.</summary>
+    public float GravityDelay
+    {
+        get => gravityDelay;
+        set => gravityDelay = MathF.Max(0f, value);
+    }
 
     /// <summary>Fraction of velocity lost per second, 0 to 1.</summary>
     public float Drag
@@ -331,7 +339,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
 
     private void Advance(float dt, bool collide)
     {
-        Vector2 gravity = new(0f, WORLD_GRAVITY * GravityModifier * dt);
+        float pull = WORLD_GRAVITY * GravityModifier;
         float keep = MathF.Max(0f, 1f - drag * dt);
         bool gatherHits = SendCollisionMessages;
         int write = 0;
@@ -340,7 +348,9 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
             ref Particle p = ref particles[read];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            Vector2 velocity = (p.Velocity + gravity) * keep;
+            // Only the part of the step past the straight flight falls.
+            float falling = MathF.Min(dt, MathF.Max(0f, p.Age - gravityDelay));
+            Vector2 velocity = (p.Velocity + new Vector2(0f, pull * falling)) * keep;
             Vector2 to = p.Position + velocity * dt;
             if (collide && !collisions.Resolve(ref p, ref to, ref velocity, CollidesWith, bounce, lifetimeLoss, gatherHits)) continue;
             p.Position = to;
