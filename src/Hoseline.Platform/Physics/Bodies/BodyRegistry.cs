@@ -11,13 +11,17 @@ namespace Hoseline.Platform.Physics;
 /// which an object's components wake does not matter; anything disabled leaves the world at once.
 /// Transforms moved by code teleport their bodies before each step, and simulated positions are
 /// written back after it. Changes that arrive while the world is stepping wait for the step's end.
+/// Bodies leave the library's world at the next flush, with their fixtures already gone; when every
+/// body leaves at once (a level unloading) the world is simply replaced by an empty one, since the
+/// library's own removal searches its list of bodies once per body.
 /// </summary>
 internal sealed class BodyRegistry
 {
     /// <summary>Below this area (square metres) a polygon is too thin to simulate and gets no fixture.</summary>
     private const float MIN_AREA = 1e-6f;
 
-    private readonly World world;
+    private readonly Func<World, World> freshWorld;
+    private World world;
     private readonly Clock clock;
     private readonly ContactTracker contacts;
     private readonly LayerCollisionMatrix layers;
@@ -25,15 +29,21 @@ internal sealed class BodyRegistry
     private readonly List<Rigidbody2D> pendingRigidbodies = new();
     private readonly List<Collider2D> pendingColliders = new();
     private readonly List<Collider2D> claimed = new();
+    private readonly List<Body> leaving = new();
     private Vector2[] outline = new Vector2[8];
 
-    public BodyRegistry(World world, Clock clock, ContactTracker contacts, LayerCollisionMatrix layers)
+    /// <param name="freshWorld">Makes an empty world set up as the one given (callbacks, gravity).</param>
+    public BodyRegistry(World world, Func<World, World> freshWorld, Clock clock, ContactTracker contacts, LayerCollisionMatrix layers)
     {
         this.world = world;
+        this.freshWorld = freshWorld;
         this.clock = clock;
         this.contacts = contacts;
         this.layers = layers;
     }
+
+    /// <summary>The library's world the bodies are in; another one after every body has left.</summary>
+    public World World => world;
 
     /// <summary>The nearest enabled rigidbody on the collider's object or an ancestor.</summary>
     public static Rigidbody2D? FindRigidbody(Collider2D collider)
@@ -104,6 +114,7 @@ internal sealed class BodyRegistry
     public void Flush()
     {
         if (world.IsLocked) return;
+        Depart();
         for (int i = 0; i < pendingRigidbodies.Count; i++) Reconcile(pendingRigidbodies[i]);
         pendingRigidbodies.Clear();
         for (int i = 0; i < pendingColliders.Count; i++) Reconcile(pendingColliders[i]);
@@ -351,6 +362,21 @@ internal sealed class BodyRegistry
         moved.Index = body.Index;
         bodies.RemoveAt(last);
         body.Retire();
-        world.Remove(body.Body);
+        leaving.Add(body.Body);
+    }
+
+    /// <summary>Takes the bodies that left out of the library's world: one by one, or all at once with the world.</summary>
+    private void Depart()
+    {
+        if (leaving.Count == 0) return;
+        if (bodies.Count == 0)
+        {
+            world = freshWorld(world);
+        }
+        else
+        {
+            for (int i = 0; i < leaving.Count; i++) world.Remove(leaving[i]);
+        }
+        leaving.Clear();
     }
 }
