@@ -21,16 +21,21 @@ internal static class Program
             Console.Error.WriteLine($"Hoseline: {parse.Error}");
             return ExitCodes.USAGE;
         }
-        // Opening a window with no display server crashes the process outright.
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        // Opening a window with no display server that answers crashes the process outright.
+        if (!options.Headless && DisplayCheck.Problem() is { } displayProblem)
         {
-            Console.Error.WriteLine(DisplayCheck.MISSING_DISPLAY);
+            Console.Error.WriteLine(displayProblem);
             return ExitCodes.FAILURE;
         }
 
         try
         {
             DataDirectory.Establish(options.DataDirectory);
+        }
+        catch (NoUsableHomeException error)
+        {
+            Console.Error.WriteLine($"Hoseline: {error.Message}.");
+            return ExitCodes.FAILURE;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

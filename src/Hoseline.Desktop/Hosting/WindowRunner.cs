@@ -21,6 +21,9 @@ internal sealed class WindowRunner
     private const int MIN_HEIGHT = 180;
     private const int TARGET_FPS = 60;
 
+    /// <summary>How often a minimised window looks for a close, a signal or the end of --exit-after.</summary>
+    private static readonly TimeSpan MINIMISED_POLL = TimeSpan.FromMilliseconds(50);
+
     private readonly GameSession session;
     private readonly LaunchOptions options;
     private readonly StopSignal stop;
@@ -37,7 +40,8 @@ internal sealed class WindowRunner
     public int Run()
     {
         SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always-run: raylib would otherwise wait for events while the window is minimised, deaf to signals and --exit-after.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(WIDTH, HEIGHT, TITLE);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TARGET_FPS);
@@ -96,6 +100,15 @@ internal sealed class WindowRunner
             bool closing = WindowShouldClose() || stop.Requested;
             NotePause(closing);
             if (closing) return;
+            if (IsWindowMinimized())
+            {
+                // The game is paused and unseen: no frame, no drawing, only an ear for what would end the run.
+                if (clock.ExitDue) return;
+                PollInputEvents();
+                Thread.Sleep(MINIMISED_POLL);
+                clock.NextDelta();
+                continue;
+            }
             bool focused = IsWindowFocused();
             input.Poll(engine, focused);
             if (ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) ToggleBorderlessWindowed();
