@@ -71,7 +71,7 @@ internal sealed class LayerReader
         }
         int cells = checked(width * height);
         budget.SpendCells(cells);
-        uint[] raw = TileDataDecoder.Decode(fields.At(mapLocation), name, cells, budget);
+        uint[] raw = TileDataDecoder.Decode(fields.At(mapLocation), name, cells);
         var gids = new uint[raw.Length];
         var flips = new TileFlips[raw.Length];
         for (int i = 0; i < raw.Length; i++)

@@ -2,22 +2,19 @@ namespace Hoseline.Platform.Resources.Maps;
 
 /// <summary>
 /// What one map may add up to over all its layers, so that no file small enough to be read can
-/// ask for gigabytes: tile cells, bytes of unpacked tile data, and placed objects.
+/// ask for gigabytes: tile cells and placed objects. The cells bound the unpacked tile data too:
+/// four bytes each, and a layer's data is never unpacked past its own size.
 /// </summary>
 internal sealed class MapBudget
 {
     /// <summary>Four layers the size of the largest map: far above any real level.</summary>
     public const long MAX_CELLS = 4L * MapReader.MAX_CELLS;
 
-    /// <summary>The tile data of those cells, four bytes each.</summary>
-    public const long MAX_UNPACKED_BYTES = MAX_CELLS * 4;
-
     /// <summary>A level of this many objects already takes seconds to build and hundreds of megabytes.</summary>
     public const int MAX_OBJECTS = 25_000;
 
     private readonly MapLocation location;
     private long cells;
-    private long unpackedBytes;
     private int objects;
 
     public MapBudget(MapLocation location) => this.location = location;
@@ -27,13 +24,6 @@ internal sealed class MapBudget
     {
         cells += count;
         if (cells > MAX_CELLS) throw location.Error($"the map's tile layers hold more than {MAX_CELLS} cells in all");
-    }
-
-    /// <summary>Counts bytes of tile data as they are unpacked.</summary>
-    public void SpendUnpackedBytes(long count)
-    {
-        unpackedBytes += count;
-        if (unpackedBytes > MAX_UNPACKED_BYTES) throw location.Error($"the map's tile data unpacks to more than {MAX_UNPACKED_BYTES} bytes in all");
     }
 
     public void SpendObject()

@@ -12,7 +12,7 @@ internal static class TileDataDecoder
 {
     private const int BYTES_PER_TILE = 4;
 
-    public static uint[] Decode(JsonFields layer, string layerName, int cellCount, MapBudget budget)
+    public static uint[] Decode(JsonFields layer, string layerName, int cellCount)
     {
         MapLocation location = layer.Location;
         string encoding = layer.String("encoding", "csv");
@@ -20,7 +20,7 @@ internal static class TileDataDecoder
         uint[] gids = encoding switch
         {
             "csv" => FromList(data, layerName, location),
-            "base64" => FromBase64(data, layer.String("compression", ""), layerName, cellCount, location, budget),
+            "base64" => FromBase64(data, layer.String("compression", ""), layerName, cellCount, location),
             _ => throw location.Error($"unknown layer encoding '{encoding}'"),
         };
         return gids.Length == cellCount
@@ -47,7 +47,7 @@ internal static class TileDataDecoder
         return gids;
     }
 
-    private static uint[] FromBase64(JsonElement data, string compression, string layerName, int cellCount, MapLocation location, MapBudget budget)
+    private static uint[] FromBase64(JsonElement data, string compression, string layerName, int cellCount, MapLocation location)
     {
         if (data.ValueKind != JsonValueKind.String)
         {
@@ -65,11 +65,10 @@ internal static class TileDataDecoder
         bytes = compression switch
         {
             "" => bytes,
-            "zlib" or "gzip" => Inflate(bytes, compression, (long)cellCount * BYTES_PER_TILE, layerName, location, budget),
+            "zlib" or "gzip" => Inflate(bytes, compression, (long)cellCount * BYTES_PER_TILE, layerName, location),
             "zstd" => throw location.Error($"layer '{layerName}' uses zstd compression, which the game cannot read; save it uncompressed, or with zlib or gzip"),
             _ => throw location.Error($"unknown layer compression '{compression}'"),
         };
-        if (compression.Length == 0) budget.SpendUnpackedBytes(bytes.Length);
         if (bytes.Length % BYTES_PER_TILE != 0)
         {
             throw location.Error($"layer '{layerName}' data is {bytes.Length} bytes long, not a whole number of tiles");
@@ -83,7 +82,7 @@ internal static class TileDataDecoder
     }
 
     /// <summary>Decompresses at most one byte more than the layer needs, so a hostile stream cannot balloon.</summary>
-    private static byte[] Inflate(byte[] packed, string compression, long expected, string layerName, MapLocation location, MapBudget budget)
+    private static byte[] Inflate(byte[] packed, string compression, long expected, string layerName, MapLocation location)
     {
         var buffer = new byte[expected + 1];
         int total = 0;
@@ -97,7 +96,6 @@ internal static class TileDataDecoder
             while (total < buffer.Length && (read = inflater.Read(buffer, total, buffer.Length - total)) > 0)
             {
                 total += read;
-                budget.SpendUnpackedBytes(read);
             }
         }
         catch (InvalidDataException)
