@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
+using Hoseline.Desktop.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
@@ -7,6 +8,7 @@ using Hoseline.Platform.Hosting;
 namespace Hoseline.Desktop.Tests.Hosting;
 
 /// <summary>A crash in the running game ends the program with a report and one line, and never as a move to the background, which would save the broken state.</summary>
+[Collection(EngineCollection.NAME)]
 public sealed class CrashGuardTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hoseline-crash-").FullName;
@@ -34,7 +36,7 @@ public sealed class CrashGuardTests : IDisposable
         Assert.Equal(ExitCodes.CRASH, exitCode);
         Assert.DoesNotContain(true, pauses);
         string report = File.ReadAllText(Path.Combine(folder, CrashReport.NAME));
-        Assert.Contains("InvalidOperationException: the fault under test", report);
+        Assert.True(report.Contains("InvalidOperationException: the fault under test", StringComparison.Ordinal), report);
         Assert.Contains(nameof(FaultyUpdate), report);
         string line = Assert.Single(capture.Errors, e => e.StartsWith("the game crashed", StringComparison.Ordinal));
         Assert.Equal($"the game crashed (InvalidOperationException: the fault under test); the report is in {Path.Combine(folder, CrashReport.NAME)}.", line);

@@ -33,21 +33,30 @@ public class WorldTurnoverTests
         Assert.Equal("Ground", Physics2D.Raycast(new Vector2(3f, 10f), -Vector2.UnitY, 20f, LayerMask.Everything).Collider?.GameObject.Name);
     }
 
-    [Fact]
-    public void BodiesThatStayKeepTheirContactsWhenOthersLeave()
+    /// <summary>Few leaving: one by one; many: the stayers move to a new world. Either way a stayer hears only of what it really stopped touching.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(40)]
+    public void BodiesThatStayKeepTheirContactsWhenOthersLeave(int leavers)
     {
         var physics = new PhysicsFixture();
         physics.Ground();
+        physics.StaticBox("zone", new Vector2(0f, 1f), new Vector2(3f, 3f), trigger: true);
         Rigidbody2D resting = physics.DynamicBox("resting", new Vector2(0f, 0.5f), Vector2.One);
         var log = resting.GameObject.AddComponent(new ContactLog());
-        var others = Enumerable.Range(0, 10).Select(i => physics.StaticBox($"other{i}", new Vector2(5f + i, 5f), Vector2.One).GameObject).ToList();
+        GameObject touched = physics.StaticBox("touched", new Vector2(1f, 0.5f), Vector2.One, trigger: true).GameObject;
+        var others = Enumerable.Range(0, leavers).Select(i => physics.StaticBox($"other{i}", new Vector2(5f + i, 5f), Vector2.One).GameObject).Append(touched).ToList();
         physics.StepSeconds(0.5f);
+        Assert.Equal(["collision enter Ground", "trigger enter touched", "trigger enter zone"], log.Entries.Order());
         log.Entries.Clear();
 
         foreach (GameObject gone in others) GameObject.Destroy(gone);
         physics.StepSeconds(0.5f);
 
-        Assert.Empty(log.Entries);
+        Assert.Equal(["trigger exit touched"], log.Entries);
         Assert.Equal(0.5f, resting.Transform.Position.Y, 1);
+        Rigidbody2D newcomer = physics.DynamicBox("newcomer", new Vector2(0f, 3f), Vector2.One);
+        physics.StepSeconds(1f);
+        Assert.Equal(1.5f, newcomer.Transform.Position.Y, 1);
     }
 }

@@ -11,12 +11,16 @@ namespace Hoseline.Platform.Physics;
 /// which an object's components wake does not matter; anything disabled leaves the world at once.
 /// Transforms moved by code teleport their bodies before each step, and simulated positions are
 /// written back after it. Changes that arrive while the world is stepping wait for the step's end.
-/// Bodies leave the library's world at the next flush, with their fixtures already gone; when every
-/// body leaves at once (a level unloading) the world is simply replaced by an empty one, since the
-/// library's own removal searches its list of bodies once per body.
+/// Bodies leave the library's world at the next flush, with their fixtures already gone. The
+/// library's own removal searches its list of bodies once per body, so when most bodies leave at
+/// once (a level unloading, a crowd picked up) the world is replaced instead: the few that stay
+/// move over, their overlaps held so that they carry on without an exit and a new enter.
 /// </summary>
 internal sealed class BodyRegistry
 {
+    /// <summary>The world is replaced when more than this many bodies leave for each that stays.</summary>
+    private const int LEAVERS_PER_STAYER = 4;
+
     /// <summary>Below this area (square metres) a polygon is too thin to simulate and gets no fixture.</summary>
     private const float MIN_AREA = 1e-6f;
 
@@ -369,14 +373,34 @@ internal sealed class BodyRegistry
     private void Depart()
     {
         if (leaving.Count == 0) return;
-        if (bodies.Count == 0)
+        if (leaving.Count > LEAVERS_PER_STAYER * bodies.Count)
         {
-            world = freshWorld(world);
+            MoveStayersToFreshWorld();
         }
         else
         {
             for (int i = 0; i < leaving.Count; i++) world.Remove(leaving[i]);
         }
         leaving.Clear();
+    }
+
+    private void MoveStayersToFreshWorld()
+    {
+        World old = world;
+        world = freshWorld(old);
+        contacts.SuspendingAll = true;
+        try
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                Body body = bodies[i].Body;
+                old.Remove(body);
+                world.Add(body);
+            }
+        }
+        finally
+        {
+            contacts.SuspendingAll = false;
+        }
     }
 }
