@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
 
 namespace Hoseline.Platform.Tests.Physics;
