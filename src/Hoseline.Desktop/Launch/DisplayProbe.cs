@@ -14,9 +14,18 @@ internal sealed class DisplayProbe : IDisplayProbe
     private const int X_TCP_PORT = 6000;
     private static readonly TimeSpan CONNECT_TIMEOUT = TimeSpan.FromSeconds(3);
 
+    /// <summary>A display on a host that never answers would hold the start for minutes; past this it counts as dead.</summary>
+    private static readonly TimeSpan ANSWER_TIMEOUT = TimeSpan.FromSeconds(5);
+
     public static DisplayProbe Instance { get; } = new();
 
     public bool CanOpenX(string display)
+    {
+        Task<bool> answer = Task.Run(() => Opens(display));
+        return answer.Wait(ANSWER_TIMEOUT) && answer.Result;
+    }
+
+    private static bool Opens(string display)
     {
         try
         {
