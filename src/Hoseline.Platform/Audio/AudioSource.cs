@@ -68,7 +68,7 @@ public sealed class AudioSource : Component
         // Pruned only when the list has doubled: a burst of one-shots costs the same per shot as one alone.
         if (oneShots.Count >= pruneAt)
         {
-            oneShots.RemoveAll(shot => !audio.Exists(shot.Voice));
+            oneShots.RemoveAll(static shot => !AudioSystem.Current.Exists(shot.Voice));
             pruneAt = Math.Max(PRUNE_AT_LEAST, 2 * oneShots.Count);
         }
         oneShots.Add((audio.Start(clip, volume * volumeScale, loop: false), volumeScale));
