@@ -21,6 +21,9 @@ internal sealed class WindowRunner
     internal const int MIN_HEIGHT = 540;
     private const int TARGET_FPS = 60;
 
+    /// <summary>How often a minimised window looks for a close, a signal or the end of --exit-after.</summary>
+    private static readonly TimeSpan MINIMISED_POLL = TimeSpan.FromMilliseconds(50);
+
     private readonly GameSession session;
     private readonly LaunchOptions options;
     private readonly StopSignal stop;
@@ -38,7 +41,8 @@ internal sealed class WindowRunner
     {
         SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         using WindowSettings window = WindowSettings.Load(DesktopSettingsFile.In(Application.DataDirectory), DisplayOptions.Current);
-        SetConfigFlags(ConfigFlags.ResizableWindow | window.StartFlags);
+        // Always-run: raylib would otherwise wait for events while the window is minimised, deaf to signals and --exit-after.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | window.StartFlags);
         InitWindow(window.StartWidth, window.StartHeight, TITLE);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TARGET_FPS);
@@ -100,6 +104,15 @@ internal sealed class WindowRunner
             bool closing = WindowShouldClose() || stop.Requested;
             NotePause(closing);
             if (closing) return;
+            if (IsWindowMinimized())
+            {
+                // The game is paused and unseen: no frame, no drawing, only an ear for what would end the run.
+                if (clock.ExitDue) return;
+                PollInputEvents();
+                Thread.Sleep(MINIMISED_POLL);
+                clock.NextDelta();
+                continue;
+            }
             bool focused = IsWindowFocused();
             input.Poll(engine, focused);
             // The settings screen's switch follows, and the window applies the change.
