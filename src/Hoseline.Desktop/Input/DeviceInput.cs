@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Input;
 
-/// <summary>Reads the keyboard, mouse and first gamepad into the engine, once a frame before it runs.</summary>
+/// <summary>Reads the keyboard, mouse (its wheel too) and first gamepad into the engine, once a frame before it runs.</summary>
 internal sealed class DeviceInput
 {
     private const int GAMEPAD = 0;
@@ -45,6 +45,7 @@ internal sealed class DeviceInput
         Vector2 mouse = GetMousePosition();
         int count = finger.Step(IsMouseButtonDown(MouseButton.Left), IsMouseButtonPressed(MouseButton.Left), mouse, focused, actions);
         for (int i = 0; i < count; i++) engine.Ui.QueuePointer(actions[i], MouseFinger.POINTER_ID, mouse);
+        if (focused) engine.Ui.QueueScroll(mouse, GetMouseWheelMove());
     }
 
     private static bool IsHeld(DeviceBinding binding, bool pad) => binding.Source switch

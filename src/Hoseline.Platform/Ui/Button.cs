@@ -3,8 +3,8 @@ using Hoseline.Platform.Rendering;
 
 namespace Hoseline.Platform.Ui;
 
-/// <summary>A clickable element: a press and release on it runs <see cref="OnClick"/>. Tints its graphic while pressed or disabled.</summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler
+/// <summary>A clickable element: a press and release on it, or confirm while it has the focus, runs <see cref="OnClick"/>. Tints its graphic while pressed or disabled.</summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler, ISubmitHandler
 {
     private Graphic? myGraphic;
     private bool interactable = true;
@@ -53,6 +53,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     }
 
     public void OnPointerClick(PointerEventData data) => Press();
+
+    public void OnSubmit() => Press();
 
     protected override void OnCreate()
     {
