@@ -14,7 +14,8 @@ namespace Hoseline.Game.Screens;
 /// <summary>
 /// The interface every level shares: the four counters and the pause button (hidden while paused),
 /// the pause menu, the completion screen (stars, totals, close and restart), the failure screen,
-/// and the reload-level shortcut.
+/// and the reload-level shortcut. Each screen over the level takes the keyboard and gamepad focus
+/// while shown, on its main button.
 /// Build it after the level controller and the player, whose fields it fills.
 /// </summary>
 internal sealed class LevelInterface
@@ -51,13 +52,13 @@ internal sealed class LevelInterface
 
         GameObject pausePanel = Screen(root, "Pause Menu", "id_paused", out Transform pauseBox);
         pause.panel = pausePanel;
-        Shortcut(Clicks(Row(pauseBox, "Resume", "id_resume", 0, pause.Resume)));
+        Button resume = Clicks(Row(pauseBox, "Resume", "id_resume", 0, pause.Resume));
         Clicks(Row(pauseBox, "Restart", "id_restart", 1, scenes.RestartCurrentScene));
         Clicks(Row(pauseBox, "Main Menu", "id_main_menu", 2, scenes.ToTheMainMenu));
-        // Built after the pause menu, which hears the keys first: the Esc that closes the settings does not also resume.
-        SettingsMenu settings = SettingsScreen.Build(root, pausePanel);
+        MenuScreen settings = SettingsScreen.Build(root, pausePanel);
         Button settingsButton = Clicks(Row(pauseBox, "Settings", "id_settings", 3, settings.Open));
-        Shortcut(settingsButton, InputAction.Settings);
+        settingsButton.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Settings;
+        Answers(pausePanel, resume, cancel: resume);
         ControlsPanel.Hint(settingsButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 8f), static (bindings, device) => HintTexts.Of(InputAction.Settings, bindings, device));
 
         GameObject completion = Screen(root, "Completion Screen", "id_level_complete", out Transform completionBox);
@@ -71,13 +72,15 @@ internal sealed class LevelInterface
         controller.totalVictimsSavedText = Total(completionBox, "Victims Saved", "id_victims_saved", 0);
         controller.totalFiresExtinguishedText = Total(completionBox, "Fires Extinguished", "id_fires_put_out", 1);
         controller.totalMoneyEarnedText = Total(completionBox, "Money Earned", "id_money_earned", 2);
-        Shortcut(Clicks(Row(completionBox, "Close", "id_close", 3, controller.CloseLevel, half: -1)));
+        Button close = Clicks(Row(completionBox, "Close", "id_close", 3, controller.CloseLevel, half: -1));
         Clicks(Row(completionBox, "Restart", "id_restart", 3, scenes.RestartCurrentScene, half: 1));
+        Answers(completion, close);
         controller.LevelCompleted.AddListener(() => completion.SetActive(true));
 
         GameObject failure = Screen(root, "Failure Screen", "id_out_of_lives", out Transform failureBox);
-        Shortcut(Clicks(Row(failureBox, "Restart", "id_try_again", 1, scenes.RestartCurrentScene)));
-        Shortcut(Clicks(Row(failureBox, "Main Menu", "id_main_menu", 2, scenes.ToTheMainMenu)), InputAction.Back);
+        Button tryAgain = Clicks(Row(failureBox, "Restart", "id_try_again", 1, scenes.RestartCurrentScene));
+        Button leave = Clicks(Row(failureBox, "Main Menu", "id_main_menu", 2, scenes.ToTheMainMenu));
+        Answers(failure, tryAgain, cancel: leave);
         controller.LevelFailed.AddListener(() => failure.SetActive(true));
 
         completion.SetActive(false);
@@ -97,7 +100,7 @@ internal sealed class LevelInterface
         GameObject overlay = Screen(Canvas.Transform, "Instructions", "id_how_to_play", out Transform box);
         UiFactory.Caption(UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(940f, 380f)), textKey, 38f);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
-        Shortcut(Clicks(Row(box, "Got It", "id_got_it", 3, manager.FinishInstruction)));
+        Answers(overlay, Clicks(Row(box, "Got It", "id_got_it", 3, manager.FinishInstruction)));
     }
 
     private static TextLabel Counter(Transform hud, string name, string icon, int slot)
@@ -142,7 +145,15 @@ internal sealed class LevelInterface
         return button;
     }
 
-    /// <summary>The screen's main button, or its way back, also answers its action's keys and gamepad buttons.</summary>
-    private static void Shortcut(Button button, InputAction action = InputAction.Confirm) =>
-        button.GameObject.AddComponent<ButtonShortcut>().action = action;
+    /// <summary>
+    /// The screen takes the focus while shown, starting on its main button, which confirm presses
+    /// at once; the back control presses its way back, if it has one.
+    /// </summary>
+    private static void Answers(GameObject screen, Button main, Button? cancel = null)
+    {
+        FocusScope scope = screen.AddComponent<FocusScope>();
+        Focusable focus = main.RequireComponent<Focusable>();
+        scope.PreferredFocus = () => focus;
+        scope.CancelButton = cancel;
+    }
 }
