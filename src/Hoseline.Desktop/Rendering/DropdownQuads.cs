@@ -40,14 +40,15 @@ internal static class DropdownQuads
         sink.Add(blank.Id, triangle);
     }
 
+    /// <param name="list">Where the open list lies, screen pixels.</param>
     /// <param name="canvasScale">Screen pixels per canvas unit of the drop-down's canvas.</param>
-    public static void EmitList(Dropdown dropdown, float canvasScale, in ScreenRotation rotation, in TexturePage page, in TexturePage blank, GlyphSet font, IQuadSink sink)
+    public static void EmitList(Dropdown dropdown, Rect list, float canvasScale, in ScreenRotation rotation, in TexturePage page, in TexturePage blank, GlyphSet font, IQuadSink sink)
     {
-        PartQuads.Emit(dropdown.ListSprite, dropdown.ListColor, Scaled(dropdown.ListCanvasRect, canvasScale), canvasScale, rotation, page, blank, sink);
+        PartQuads.Emit(dropdown.ListSprite, dropdown.ListColor, list, canvasScale, rotation, page, blank, sink);
         float padding = dropdown.Padding * canvasScale;
         for (int i = 0; i < dropdown.Options.Count; i++)
         {
-            Rect row = Scaled(dropdown.OptionCanvasRect(i), canvasScale);
+            Rect row = dropdown.RowIn(list, i, canvasScale);
             if (i == dropdown.Highlighted) PartQuads.Emit(null, dropdown.HighlightColor, row, canvasScale, rotation, page, blank, sink);
             var content = new Rect(row.X + padding, row.Y, row.Width - 2f * padding, row.Height);
             Option(dropdown, dropdown.Options[i], content, canvasScale, rotation, page, font, sink);
@@ -73,6 +74,4 @@ internal static class DropdownQuads
         float size = TextQuads.FitSize(option.Text, text, dropdown.FontSize * canvasScale, dropdown.FontSize * canvasScale * 0.5f, bestFit: true, font);
         LabelQuads.Emit(option.Text, text, size, LEFT_MIDDLE, wrap: true, shadow: true, ColorBytes.From(dropdown.TextColor * dropdown.Tint), canvasScale, rotation, font, sink);
     }
-
-    private static Rect Scaled(Rect canvas, float scale) => new(canvas.X * scale, canvas.Y * scale, canvas.Width * scale, canvas.Height * scale);
 }

@@ -57,7 +57,9 @@ internal sealed class UiRenderer
                     DropdownQuads.EmitBox(dropdown, rect, scale, rotation, atlas.Page, atlas.Blank, fonts.For(dropdown.FontSize), sink);
                     break;
                 case DropdownList list:
-                    DropdownQuads.EmitList(list.Owner, scale, rotation, atlas.Page, atlas.Blank, fonts.For(list.Owner.FontSize), sink);
+                    Rect open = list.Owner.ListCanvasRect;
+                    var screen = new Rect(open.X * scale, open.Y * scale, open.Width * scale, open.Height * scale);
+                    DropdownQuads.EmitList(list.Owner, screen, scale, rotation, atlas.Page, atlas.Blank, fonts.For(list.Owner.FontSize), sink);
                     break;
             }
         }

@@ -60,7 +60,12 @@ internal static class MainMenuScene
         settings.OnClick.AddListener(settingsScreen.Open);
         newGame.OnClick.AddListener(askFirst.Open);
         quit.OnClick.AddListener(menu.Quit);
-        managers.AddComponent<StartScreen>().screens = [("levels", levels), ("shop", skins), ("settings", settingsScreen)];
+        managers.AddComponent<StartScreen>().screens =
+        [
+            (GameLaunchOptions.LEVEL_LIST, levels),
+            (GameLaunchOptions.SHOP, skins),
+            (GameLaunchOptions.SETTINGS, settingsScreen),
+        ];
 
         GameObject notice = UiFactory.Element(canvas.Transform, "Load Error", UiFactory.TOP, new Vector2(0f, 24f), new Vector2(800f, 240f));
         UiFactory.Image(notice, "ui_panel", new Color(0.45f, 0.05f, 0.05f, 0.95f));

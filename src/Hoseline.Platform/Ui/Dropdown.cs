@@ -126,10 +126,14 @@ public sealed class Dropdown : Graphic, IPointerClickHandler, ISubmitHandler, IM
     }
 
     /// <summary>Option <paramref name="index"/>'s row in the open list, canvas units.</summary>
-    public Rect OptionCanvasRect(int index)
+    public Rect OptionCanvasRect(int index) => RowIn(ListCanvasRect, index, 1f);
+
+    /// <summary>Option <paramref name="index"/>'s row inside the list's rectangle, at <paramref name="scale"/> units per canvas unit.</summary>
+    public Rect RowIn(Rect list, int index, float scale)
     {
-        Rect panel = ListCanvasRect;
-        return new Rect(panel.X + Padding, panel.Y + Padding + index * ItemHeight, panel.Width - 2f * Padding, ItemHeight);
+        float padding = Padding * scale;
+        float height = ItemHeight * scale;
+        return new Rect(list.X + padding, list.Y + padding + index * height, list.Width - 2f * padding, height);
     }
 
     /// <summary>The option of the open list under a screen point, or -1.</summary>

@@ -138,7 +138,7 @@ public sealed class FocusNavigation
 
     internal void Push(FocusScope scope)
     {
-        if (TopScope is { } behind && behind != scope) behind.LastFocus = current;
+        if (TopScope is { } behind && behind != scope && current is not null) behind.LastFocus = current;
         scopes.Remove(scope);
         scopes.Add(scope);
         current = null;
@@ -148,7 +148,7 @@ public sealed class FocusNavigation
     {
         if (scope == TopScope)
         {
-            scope.LastFocus = current;
+            if (current is not null) scope.LastFocus = current;
             current = null;
         }
         scopes.Remove(scope);
