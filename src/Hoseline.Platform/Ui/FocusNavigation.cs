@@ -96,7 +96,7 @@ public sealed class FocusNavigation
         if (TopScope is null) return false;
         if (Resolve() is not { } from) return true;
         if (Handle<IMoveHandler>(from, h => h.OnMove(direction))) return true;
-        Focus(FindNext(from, direction));
+        Focus(Neighbour(from, direction));
         return true;
     }
 
@@ -198,8 +198,10 @@ public sealed class FocusNavigation
         }
     }
 
-    private Focusable? FindNext(Focusable from, NavigationDirection direction)
+    /// <summary>Where the focus goes from <paramref name="from"/> in that direction, if the element itself does not use it; null to stay.</summary>
+    public Focusable? Neighbour(Focusable from, NavigationDirection direction)
     {
+        if (!CanFocus(from)) return null;
         Gather(from.Scope!, from);
         Vector2 ahead = direction switch
         {
