@@ -51,8 +51,6 @@ internal static class LevelListScreen
         return levels;
     }
 
-    public static MenuScreen ScreenOf(LevelSelectionManager levels) => levels.RequireComponent<MenuScreen>();
-
     private static void BuildEntry(GameObject entry)
     {
         entry.AddComponent<RectTransform>().SizeDelta = ENTRY;
