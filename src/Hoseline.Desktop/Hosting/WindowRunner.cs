@@ -11,7 +11,7 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Hosting;
 
-/// <summary>The game in a window, with sound when the machine has a device. Closing the window ends the program normally.</summary>
+/// <summary>The game in a window, with sound when the machine has a device. Closing the window, or the game asking to quit, ends the program normally.</summary>
 internal sealed class WindowRunner
 {
     public const string TITLE = "Hoseline";
@@ -29,6 +29,7 @@ internal sealed class WindowRunner
     private readonly StopSignal stop;
     private readonly DeviceInput input = new();
     private readonly PauseWatcher pause = new();
+    private bool quitRequested;
 
     public WindowRunner(GameSession session, LaunchOptions options, StopSignal stop)
     {
@@ -99,9 +100,24 @@ internal sealed class WindowRunner
     private void RunLoop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio, WindowSettings window)
     {
         var clock = new RunClock(options.ExitAfterSeconds);
+        Application.QuitRequested += NoteQuit;
+        try
+        {
+            Loop(engine, renderer, audio, window, clock);
+        }
+        finally
+        {
+            Application.QuitRequested -= NoteQuit;
+        }
+    }
+
+    private void NoteQuit() => quitRequested = true;
+
+    private void Loop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio, WindowSettings window, RunClock clock)
+    {
         while (true)
         {
-            bool closing = WindowShouldClose() || stop.Requested;
+            bool closing = WindowShouldClose() || stop.Requested || quitRequested;
             NotePause(closing);
             if (closing) return;
             if (IsWindowMinimized())

@@ -20,4 +20,7 @@ public sealed record LaunchOptions
 
     /// <summary>A build index to open after the main menu.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>A screen of the main menu to open once it is up.</summary>
+    public string? StartScreen { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoseline.Game;
 
 namespace Hoseline.Desktop.Launch;
 
@@ -14,6 +15,7 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
+          --screen NAME         open a screen of the main menu: levels, shop or settings
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
@@ -51,6 +53,7 @@ internal static class LaunchOptionsParser
                 case "--exit-after":
                 case "--screenshot":
                 case "--level":
+                case "--screen":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -88,6 +91,10 @@ internal static class LaunchOptionsParser
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot: '{value}' must be a .png file.";
                 if (!TryFullPath(value, out string file)) return $"--screenshot: '{value}' is not a usable path.";
                 options = options with { ScreenshotPath = file };
+                return null;
+            case "--screen":
+                if (!GameLaunchOptions.MENU_SCREENS.Contains(value, StringComparer.Ordinal)) return $"--screen: '{value}' is not a screen of the main menu ({string.Join(", ", GameLaunchOptions.MENU_SCREENS)}).";
+                options = options with { StartScreen = value };
                 return null;
             default:
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return $"--level: '{value}' is not a build index (0 or more).";

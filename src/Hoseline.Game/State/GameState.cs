@@ -55,6 +55,9 @@ public sealed class GameState
     /// <summary>A level the launch asked for, opened once the main menu is up; taken by the first menu.</summary>
     public int? LaunchLevel { get; set; }
 
+    /// <summary>A screen of the main menu the launch asked for, opened once the menu is up; taken by the first menu.</summary>
+    public string? LaunchScreen { get; set; }
+
     /// <summary>Forgets everything: the state of a program that has just started, its controls the default ones.</summary>
     public static void Reset()
     {
