@@ -43,7 +43,7 @@ internal static class LevelBenchmark
             for (int level = SceneIndices.FIRST_LEVEL; level <= lastLevel; level++)
             {
                 if (options.Level is int only && only != level) continue;
-                Console.WriteLine(Measure(assets, level, options.Frames).ToString());
+                Console.WriteLine(Measure(assets, level, options.Frames ?? BenchOptions.DEFAULT_FRAMES).ToString());
             }
         }
         finally

@@ -1,5 +1,6 @@
 using Hoseline.Bench;
 using Hoseline.Bench.Launch;
+using Hoseline.Bench.Scaling;
 
 const int OK = 0;
 const int USAGE = 2;
@@ -15,4 +16,4 @@ if (parse.Options is not { } options)
     Console.Error.WriteLine($"Hoseline.Bench: {parse.Error}");
     return USAGE;
 }
-return LevelBenchmark.Run(options);
+return options.Scale ? ScaleBenchmark.Run(options.Frames ?? BenchOptions.DEFAULT_SCALE_FRAMES) : LevelBenchmark.Run(options);

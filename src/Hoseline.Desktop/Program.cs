@@ -21,10 +21,10 @@ internal static class Program
             Console.Error.WriteLine($"Hoseline: {parse.Error}");
             return ExitCodes.USAGE;
         }
-        // Opening a window with no display server crashes the process outright.
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        // Opening a window with no display server that answers crashes the process outright.
+        if (!options.Headless && DisplayCheck.Problem() is { } displayProblem)
         {
-            Console.Error.WriteLine(DisplayCheck.MISSING_DISPLAY);
+            Console.Error.WriteLine(displayProblem);
             return ExitCodes.FAILURE;
         }
 
@@ -32,29 +32,43 @@ internal static class Program
         {
             DataDirectory.Establish(options.DataDirectory);
         }
+        catch (NoUsableHomeException error)
+        {
+            Console.Error.WriteLine($"Hoseline: {error.Message}.");
+            return ExitCodes.FAILURE;
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Hoseline: cannot use the data directory: {error.Message}");
             return ExitCodes.FAILURE;
         }
 
-        LogPrinter.Attach(Console.Error, options.Verbose);
+        using LogFile? logFile = LogFile.Open(Application.DataDirectory);
+        LogPrinter.Attach(Console.Error, options.Verbose, logFile);
+        return CrashGuard.Run(() => Play(options, logFile), Application.DataDirectory);
+    }
+
+    private static int Play(LaunchOptions options, LogFile? logFile)
+    {
         GameSession? session = GameSession.Create(options, out string? problem);
-        if (session is null)
-        {
-            Console.Error.WriteLine($"Hoseline: {problem}");
-            return ExitCodes.USAGE;
-        }
+        if (session is null) return Refuse($"Hoseline: {problem}", ExitCodes.USAGE, logFile);
         // Headless runs draw no text; a window without its fonts would show none.
         if (!options.Headless && UiFonts.MissingFontProblem(session.Assets.Root) is { } fontProblem)
         {
-            Console.Error.WriteLine($"Hoseline: {fontProblem}");
-            return ExitCodes.FAILURE;
+            return Refuse($"Hoseline: {fontProblem}", ExitCodes.FAILURE, logFile);
         }
 
         using var stop = new StopSignal();
         return options.Headless
             ? new HeadlessRunner(session, options, stop).Run()
             : new WindowRunner(session, options, stop).Run();
+    }
+
+    /// <summary>A run that cannot start says why on stderr and in its log file.</summary>
+    private static int Refuse(string line, int exitCode, LogFile? logFile)
+    {
+        Console.Error.WriteLine(line);
+        logFile?.WriteLine(line);
+        return exitCode;
     }
 }

@@ -14,7 +14,9 @@ internal static class BenchOptionsParser
         Usage: Hoseline.Bench [options]
 
           --level N   measure only the level with build index N ({FIRST_LEVEL} or more); default: every level
-          --frames F  frames of steady play to measure each level over (1 to {MAX_FRAMES}); default: {BenchOptions.DEFAULT_FRAMES}
+          --frames F  frames of steady play to measure each level over (1 to {MAX_FRAMES}); default: {BenchOptions.DEFAULT_FRAMES},
+                      or {BenchOptions.DEFAULT_SCALE_FRAMES} on each map with --scale
+          --scale     measure generated maps of growing size instead: the build, frame and unload cost
           --help      show this text
         """;
 
@@ -38,11 +40,17 @@ internal static class BenchOptionsParser
                 name = word[..equals];
                 value = word[(equals + 1)..];
             }
-            if (name is not ("--level" or "--frames"))
+            if (name is not ("--level" or "--frames" or "--scale"))
             {
                 return BenchParse.Fail(word.StartsWith('-') ? $"Unknown option {name} (see --help)." : $"Unexpected argument '{word}' (see --help).");
             }
             if (!seen.Add(name)) return BenchParse.Fail($"{name} is given more than once.");
+            if (name == "--scale")
+            {
+                if (value is not null) return BenchParse.Fail("--scale takes no value.");
+                options = options with { Scale = true };
+                continue;
+            }
             if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             if (string.IsNullOrEmpty(value)) return BenchParse.Fail($"{name} needs a value.");
 
@@ -58,6 +66,7 @@ internal static class BenchOptionsParser
                 options = options with { Frames = number };
             }
         }
+        if (options is { Scale: true, Level: not null }) return BenchParse.Fail("--scale measures generated maps, not a level: leave out --level.");
         return BenchParse.Ok(options);
     }
 

@@ -50,7 +50,7 @@ internal sealed class GameSession
         return new GameSession(options, engine, assets, language);
     }
 
-    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel, Language = language });
+    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel, StartScreen = options.StartScreen, Language = language });
 
     /// <summary>The program is closing: every scene unloads.</summary>
     public void Shutdown() => Engine.Shutdown();

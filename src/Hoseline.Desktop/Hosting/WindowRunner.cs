@@ -11,7 +11,7 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Hosting;
 
-/// <summary>The game in a window, with sound when the machine has a device. Closing the window ends the program normally.</summary>
+/// <summary>The game in a window, with sound when the machine has a device. Closing the window, or the game asking to quit, ends the program normally.</summary>
 internal sealed class WindowRunner
 {
     public const string TITLE = "Hoseline";
@@ -21,11 +21,15 @@ internal sealed class WindowRunner
     internal const int MIN_HEIGHT = 540;
     private const int TARGET_FPS = 60;
 
+    /// <summary>How often a minimised window looks for a close, a signal or the end of --exit-after.</summary>
+    private static readonly TimeSpan MINIMISED_POLL = TimeSpan.FromMilliseconds(50);
+
     private readonly GameSession session;
     private readonly LaunchOptions options;
     private readonly StopSignal stop;
     private readonly DeviceInput input = new();
     private readonly PauseWatcher pause = new();
+    private bool quitRequested;
 
     public WindowRunner(GameSession session, LaunchOptions options, StopSignal stop)
     {
@@ -38,7 +42,8 @@ internal sealed class WindowRunner
     {
         SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         using WindowSettings window = WindowSettings.Load(DesktopSettingsFile.In(Application.DataDirectory), DisplayOptions.Current);
-        SetConfigFlags(ConfigFlags.ResizableWindow | window.StartFlags);
+        // Always-run: raylib would otherwise wait for events while the window is minimised, deaf to signals and --exit-after.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | window.StartFlags);
         InitWindow(window.StartWidth, window.StartHeight, TITLE);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TARGET_FPS);
@@ -95,11 +100,35 @@ internal sealed class WindowRunner
     private void RunLoop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio, WindowSettings window)
     {
         var clock = new RunClock(options.ExitAfterSeconds);
+        Application.QuitRequested += NoteQuit;
+        try
+        {
+            Loop(engine, renderer, audio, window, clock);
+        }
+        finally
+        {
+            Application.QuitRequested -= NoteQuit;
+        }
+    }
+
+    private void NoteQuit() => quitRequested = true;
+
+    private void Loop(Engine engine, FrameRenderer renderer, RaylibAudioBackend? audio, WindowSettings window, RunClock clock)
+    {
         while (true)
         {
-            bool closing = WindowShouldClose() || stop.Requested;
+            bool closing = WindowShouldClose() || stop.Requested || quitRequested;
             NotePause(closing);
             if (closing) return;
+            if (IsWindowMinimized())
+            {
+                // The game is paused and unseen: no frame, no drawing, only an ear for what would end the run.
+                if (clock.ExitDue) return;
+                PollInputEvents();
+                Thread.Sleep(MINIMISED_POLL);
+                clock.NextDelta();
+                continue;
+            }
             bool focused = IsWindowFocused();
             input.Poll(engine, focused);
             // The settings screen's switch follows, and the window applies the change.

@@ -8,8 +8,8 @@ using static Raylib_cs.Raylib;
 namespace Hoseline.Desktop.Input;
 
 /// <summary>
-/// Reads the keyboard, mouse and first gamepad into the engine, once a frame before it runs: the
-/// key presses the window recorded since the last frame, then what is held now.
+/// Reads the keyboard, mouse (its wheel too) and first gamepad into the engine, once a frame before
+/// it runs: the key presses the window recorded since the last frame, then what is held now.
 /// </summary>
 internal sealed class DeviceInput
 {
@@ -55,6 +55,7 @@ internal sealed class DeviceInput
         for (int i = 0; i < count; i++) engine.Ui.QueuePointer(actions[i], MouseFinger.POINTER_ID, mouse);
         engine.Ui.HoverAt(focused && !finger.IsHeld && IsCursorOnScreen() ? mouse : null);
         ShowPointingHand(engine.Ui.Hovered is not null);
+        if (focused) engine.Ui.QueueScroll(mouse, GetMouseWheelMove());
     }
 
     /// <summary>The cursor turns into a hand over what a click would press.</summary>

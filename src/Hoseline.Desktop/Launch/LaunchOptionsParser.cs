@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoseline.Game;
 
 namespace Hoseline.Desktop.Launch;
 
@@ -16,6 +17,7 @@ internal static class LaunchOptionsParser
           --level N             open the level with build index N after the main menu
           --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
                                 name, and keep it as the chosen language
+          --screen NAME         open a screen of the main menu: levels, shop or settings
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
@@ -54,6 +56,7 @@ internal static class LaunchOptionsParser
                 case "--screenshot":
                 case "--level":
                 case "--language":
+                case "--screen":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -94,6 +97,10 @@ internal static class LaunchOptionsParser
                 return null;
             case "--language":
                 options = options with { Language = value };
+                return null;
+            case "--screen":
+                if (!GameLaunchOptions.MENU_SCREENS.Contains(value, StringComparer.Ordinal)) return $"--screen: '{value}' is not a screen of the main menu ({string.Join(", ", GameLaunchOptions.MENU_SCREENS)}).";
+                options = options with { StartScreen = value };
                 return null;
             default:
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return $"--level: '{value}' is not a build index (0 or more).";

@@ -39,7 +39,7 @@ internal sealed class LevelBuilder
         this.prepared = prepared;
         TiledMap map = prepared.Map;
         coords = new MapCoordinates(map, map.TileWidth);
-        worldSize = coords.ToWorldSize(map.Width * map.TileWidth, map.Height * map.TileHeight);
+        worldSize = coords.ToWorldSize(checked(map.Width * map.TileWidth), checked(map.Height * map.TileHeight));
     }
 
     public void Build()

@@ -10,6 +10,11 @@ internal sealed record PreparedLevel(TiledMap Map, IReadOnlyList<DeclaredObject>
     /// <summary>Checks the map's objects against <paramref name="classes"/> and loads what they name; reads files, so runs off the main thread.</summary>
     public static PreparedLevel Prepare(TiledMap map, MapClassTable classes, AssetStore store)
     {
+        // A tile is a unit square of the world: the outline of solid ground and every distance rely on it.
+        if (map.TileWidth != map.TileHeight)
+        {
+            throw new MapFormatException(map.Name, null, $"its tiles are {map.TileWidth} by {map.TileHeight} pixels, but a level's tiles must be square");
+        }
         IReadOnlyList<DeclaredObject> objects = classes.Declare(map);
         return new PreparedLevel(map, objects, LevelAssets.Load(objects, store));
     }

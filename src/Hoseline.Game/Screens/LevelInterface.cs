@@ -15,9 +15,10 @@ namespace Hoseline.Game.Screens;
 /// <summary>
 /// The interface every level shares: the four counters and the pause button (hidden while paused),
 /// the reward pop-ups and the checkpoint toast, the pause menu, the completion screen (stars, totals,
-/// next level, restart and close), the failure screen, and the reload-level shortcut. The main
-/// button of each screen answers Confirm, and its way back answers Back; both say so beneath them
-/// while keys or a gamepad are in use.
+/// next level, restart and close), the failure screen, and the reload-level shortcut. Each screen
+/// over the level takes the keyboard and gamepad focus while shown, on its main button, which
+/// confirm presses; back presses its way back; both say so beneath them while keys or a gamepad are
+/// in use.
 /// Build it after the level controller and the player, whose fields it fills.
 /// </summary>
 internal sealed class LevelInterface
@@ -68,20 +69,21 @@ internal sealed class LevelInterface
 
         GameObject pausePanel = Screen(root, "Pause Menu", "id_paused", out Transform pauseBox);
         pause.panel = pausePanel;
-        Shortcut(Clicks(Row(pauseBox, "Resume", "id_resume", 190f, pause.Resume)));
+        Button resume = Clicks(Row(pauseBox, "Resume", "id_resume", 190f, pause.Resume));
         Clicks(Row(pauseBox, "Restart", "id_restart", 320f, controller.RestartLevel));
         Clicks(Row(pauseBox, "Main Menu", "id_main_menu", 450f, controller.CloseLevel));
-        // Built after the pause menu, which hears the keys first: the Esc that closes the settings does not also resume.
-        SettingsMenu settings = SettingsScreen.Build(root, pausePanel);
+        MenuScreen settings = SettingsScreen.Build(root, pausePanel);
         Button settingsButton = Clicks(Row(pauseBox, "Settings", "id_settings", 580f, settings.Open));
-        Shortcut(settingsButton, InputAction.Settings);
+        settingsButton.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Settings;
+        Answers(pausePanel, resume, cancel: resume);
         ControlsPanel.Hint(settingsButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 8f), static (bindings, device) => HintTexts.Of(InputAction.Settings, bindings, device));
 
         GameObject completion = BuildCompletion(root, controller);
 
         GameObject failure = Screen(root, "Failure Screen", "id_out_of_lives", out Transform failureBox);
-        Shortcut(Clicks(Row(failureBox, "Restart", "id_try_again", 330f, controller.RestartLevel)));
-        Shortcut(Clicks(Row(failureBox, "Main Menu", "id_main_menu", 480f, controller.CloseLevel)), InputAction.Back);
+        Button tryAgain = Clicks(Row(failureBox, "Restart", "id_try_again", 330f, controller.RestartLevel));
+        Button leave = Clicks(Row(failureBox, "Main Menu", "id_main_menu", 480f, controller.CloseLevel));
+        Answers(failure, tryAgain, cancel: leave);
         controller.LevelFailed.AddListener(() => failure.SetActive(true));
 
         completion.SetActive(false);
@@ -103,7 +105,7 @@ internal sealed class LevelInterface
         UiFactory.Label(text, HintTexts.Instructions(textKey, ActionBindings.Current, Platform.Input.InputDevice.Pointer), 38f).BestFit = true;
         text.AddComponent<ControlHint>().text = (bindings, device) => HintTexts.Instructions(textKey, bindings, device);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
-        Shortcut(Clicks(Row(box, "Got It", "id_got_it", 560f, manager.FinishInstruction)));
+        Answers(overlay, Clicks(Row(box, "Got It", "id_got_it", 560f, manager.FinishInstruction)));
     }
 
     private static void BuildRewards(Transform gameUi, Player player, Camera camera)
@@ -146,16 +148,16 @@ internal sealed class LevelInterface
         const float WIDTH = 290f;
         if (controller.NextLevelBuildIndex is not null)
         {
-            Shortcut(Clicks(Row(completionBox, "Next Level", "id_next_level", ROW, controller.PlayNextLevel, WIDTH, -310f)));
+            Button next = Clicks(Row(completionBox, "Next Level", "id_next_level", ROW, controller.PlayNextLevel, WIDTH, -310f));
             Clicks(Row(completionBox, "Restart", "id_restart", ROW, controller.RestartLevel, WIDTH, 0f));
-            Shortcut(Clicks(Row(completionBox, "Close", "id_close", ROW, controller.CloseLevel, WIDTH, 310f)), InputAction.Back);
+            Button close = Clicks(Row(completionBox, "Close", "id_close", ROW, controller.CloseLevel, WIDTH, 310f));
+            Answers(completion, next, cancel: close);
         }
         else
         {
             Clicks(Row(completionBox, "Restart", "id_restart", ROW, controller.RestartLevel, WIDTH, -160f));
             Button close = Clicks(Row(completionBox, "Close", "id_close", ROW, controller.CloseLevel, WIDTH, 160f));
-            Shortcut(close);
-            close.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Back;
+            Answers(completion, close, cancel: close);
         }
         controller.LevelCompleted.AddListener(() =>
         {
@@ -205,12 +207,20 @@ internal sealed class LevelInterface
     }
 
     /// <summary>
-    /// The screen's main button, or its way back, also answers its action's keys and gamepad
-    /// buttons, and names them beneath it while those are in use.
+    /// The screen takes the focus while shown, starting on its main button, which confirm presses
+    /// at once; the back control presses its way back, if it has one. Both name their keys or
+    /// gamepad buttons beneath them while those are in use.
     /// </summary>
-    private static void Shortcut(Button button, InputAction action = InputAction.Confirm)
+    private static void Answers(GameObject screen, Button main, Button? cancel = null)
     {
-        button.GameObject.AddComponent<ButtonShortcut>().action = action;
-        ControlsPanel.Hint(button.Transform, UiFactory.BOTTOM, new Vector2(0f, 4f), HintTexts.KeysOnly((bindings, device) => HintTexts.Of(action, bindings, device)));
+        FocusScope scope = screen.AddComponent<FocusScope>();
+        Focusable focus = main.RequireComponent<Focusable>();
+        scope.PreferredFocus = () => focus;
+        scope.CancelButton = cancel;
+        NameKeys(main, InputAction.Confirm);
+        if (cancel is not null && cancel != main) NameKeys(cancel, InputAction.Back);
     }
+
+    private static void NameKeys(Button button, InputAction action) =>
+        ControlsPanel.Hint(button.Transform, UiFactory.BOTTOM, new Vector2(0f, 4f), HintTexts.KeysOnly((bindings, device) => HintTexts.Of(action, bindings, device)));
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Hoseline.Game.Audio;
-using Hoseline.Game.Controls;
-using Hoseline.Game.Input;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Prefabs;
 using Hoseline.Platform.Core;
@@ -13,12 +11,12 @@ namespace Hoseline.Game.Screens;
 /// <summary>
 /// The settings screen, shared by the main menu and the pause menu: the music and sounds volumes,
 /// the fullscreen and vertical-sync switches, and the way back. Built hidden; it opens over the
-/// screens it covers.
+/// screens it covers. Keys and gamepads go from row to row with up and down (the focus is drawn
+/// around the whole row) and turn the row's slider or switch with left and right.
 /// </summary>
 internal static class SettingsScreen
 {
     private static readonly Color DIM = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color FOCUS = new(1f, 0.78f, 0.25f, 0.38f);
     private static readonly Color HANDLE = new(1f, 0.97f, 0.92f);
     private static readonly Vector2 ROW_SIZE = new(960f, 100f);
     private const float FIRST_ROW = 160f;
@@ -29,15 +27,13 @@ internal static class SettingsScreen
     private const float SWITCH_CAPTION_WIDTH = 740f;
 
     /// <summary>Builds the screen under <paramref name="root"/>, hidden; opening it hides <paramref name="covered"/> until it closes.</summary>
-    public static SettingsMenu Build(Transform root, params GameObject[] covered)
+    public static MenuScreen Build(Transform root, params GameObject[] covered)
     {
         GameObject screen = UiFactory.Stretched(root, "Settings Screen");
         UiFactory.Image(screen, null, DIM, raycastTarget: true);
         GameObject panel = UiFactory.Element(screen.Transform, "Panel", UiFactory.CENTER, Vector2.Zero, new Vector2(1100f, 820f));
         UiFactory.Image(panel, "ui_panel", UiFactory.PANEL.WithAlpha(0.97f));
         UiFactory.Caption(UiFactory.Element(panel.Transform, "Title", UiFactory.TOP, new Vector2(0f, 30f), new Vector2(1000f, 90f)), "id_settings", 64f);
-        GameObject focus = UiFactory.Element(panel.Transform, "Focus", UiFactory.TOP, Vector2.Zero, ROW_SIZE);
-        UiFactory.Image(focus, "ui_button", FOCUS);
 
         GameObject music = Row(panel.Transform, "Music Volume", "id_music_volume", 0, SLIDER_CAPTION_WIDTH);
         Slider musicSlider = VolumeSlider(music.Transform);
@@ -50,8 +46,11 @@ internal static class SettingsScreen
 
         GameObject back = UiFactory.Element(panel.Transform, "Back Row", UiFactory.TOP, new Vector2(0f, FIRST_ROW + 4 * ROW_STEP + 20f), new Vector2(480f, 110f));
         Button backButton = UiFactory.TextButton(back.Transform, "Back", "id_back", UiFactory.CENTER, Vector2.Zero, new Vector2(480f, 110f));
-        backButton.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Back;
         backButton.GameObject.AddComponent<PlayClipOnButtonClick>().clip = ContentLookup.Clip("button_click");
+        Reach(musicSlider.GameObject, music);
+        Reach(soundsSlider.GameObject, sounds);
+        Reach(fullscreenToggle.GameObject, fullscreen);
+        Reach(vSyncToggle.GameObject, vSync);
 
         SettingsManager volumes = screen.AddComponent<SettingsManager>();
         volumes.musicVolumeSlider = musicSlider;
@@ -59,15 +58,17 @@ internal static class SettingsScreen
         DisplaySwitches display = screen.AddComponent<DisplaySwitches>();
         display.fullscreenToggle = fullscreenToggle;
         display.vSyncToggle = vSyncToggle;
-        SettingsMenu menu = screen.AddComponent<SettingsMenu>();
-        menu.rows = new[] { music, sounds, fullscreen, vSync, back }.Select(row => row.RequireComponent<RectTransform>()).ToArray();
-        menu.focusFrame = focus.RequireComponent<RectTransform>();
+        screen.AddComponent<FocusScope>().CancelButton = backButton;
+        MenuScreen menu = screen.AddComponent<MenuScreen>();
         menu.covered = covered;
         backButton.OnClick.AddListener(menu.Close);
-        focus.SetActive(false);
         screen.SetActive(false);
         return menu;
     }
+
+    /// <summary>The control can be focused, with the focus drawn around its whole row.</summary>
+    private static void Reach(GameObject control, GameObject row) =>
+        control.AddComponent<Focusable>().Area = row.RequireComponent<RectTransform>();
 
     private static GameObject Row(Transform panel, string name, string captionKey, int index, float captionWidth)
     {

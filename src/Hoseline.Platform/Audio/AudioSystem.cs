@@ -17,7 +17,9 @@ public sealed class AudioSystem
         internal set => current = value;
     }
 
+    // Voices in no particular order, each knowing its place, and found by id without a search.
     private readonly List<Voice> voices = new();
+    private readonly Dictionary<int, Voice> byId = new();
     private readonly Stack<Voice> spare = new();
     private readonly List<AudioListener> listeners = new();
     private int nextId;
@@ -74,7 +76,9 @@ public sealed class AudioSystem
         // Voices are recycled: footsteps and sprays start and stop all through play.
         Voice voice = spare.Count > 0 ? spare.Pop() : new Voice();
         voice.Reset(id, clip, loop, volume);
+        voice.Index = voices.Count;
         voices.Add(voice);
+        byId.Add(id, voice);
         Backend.Start(id, clip, volume * listenerVolume, loop);
         if (inBackground) Backend.Pause(id);
         return id;
@@ -82,18 +86,15 @@ public sealed class AudioSystem
 
     internal void Stop(int id)
     {
-        int index = IndexOf(id);
-        if (index < 0) return;
-        spare.Push(voices[index]);
-        voices.RemoveAt(index);
+        if (!byId.TryGetValue(id, out Voice? voice)) return;
+        Retire(voice);
         Backend.Stop(id);
     }
 
     internal void SetPaused(int id, bool paused)
     {
-        int index = IndexOf(id);
-        if (index < 0 || voices[index].Paused == paused) return;
-        voices[index].Paused = paused;
+        if (!byId.TryGetValue(id, out Voice? voice) || voice.Paused == paused) return;
+        voice.Paused = paused;
         // In the background the device already holds every voice; the return resumes the unpaused ones.
         if (inBackground) return;
         if (paused) Backend.Pause(id);
@@ -102,25 +103,16 @@ public sealed class AudioSystem
 
     internal void SetVolume(int id, float volume)
     {
-        int index = IndexOf(id);
-        if (index < 0) return;
-        voices[index].Volume = volume;
+        if (!byId.TryGetValue(id, out Voice? voice)) return;
+        voice.Volume = volume;
         Backend.SetVolume(id, volume * listenerVolume);
     }
 
-    internal bool IsPlaying(int id)
-    {
-        int index = IndexOf(id);
-        return index >= 0 && !voices[index].Paused;
-    }
+    internal bool IsPlaying(int id) => byId.TryGetValue(id, out Voice? voice) && !voice.Paused;
 
-    internal bool Exists(int id) => IndexOf(id) >= 0;
+    internal bool Exists(int id) => byId.ContainsKey(id);
 
-    internal float TimeOf(int id)
-    {
-        int index = IndexOf(id);
-        return index >= 0 ? voices[index].Time : 0f;
-    }
+    internal float TimeOf(int id) => byId.TryGetValue(id, out Voice? voice) ? voice.Time : 0f;
 
     internal void Advance(float realDelta)
     {
@@ -136,19 +128,21 @@ public sealed class AudioSystem
                 voice.Time %= voice.Clip.Length;
                 continue;
             }
-            voices.RemoveAt(i);
-            spare.Push(voice);
+            // The last voice takes this one's place, and it has been visited already.
+            Retire(voice);
             Backend.Stop(voice.Id);
         }
     }
 
-    private int IndexOf(int id)
+    private void Retire(Voice voice)
     {
-        for (int i = 0; i < voices.Count; i++)
-        {
-            if (voices[i].Id == id) return i;
-        }
-        return -1;
+        int last = voices.Count - 1;
+        Voice moved = voices[last];
+        voices[voice.Index] = moved;
+        moved.Index = voice.Index;
+        voices.RemoveAt(last);
+        byId.Remove(voice.Id);
+        spare.Push(voice);
     }
 
     private sealed class Voice
@@ -164,6 +158,9 @@ public sealed class AudioSystem
         public float Volume { get; set; }
 
         public float Time { get; set; }
+
+        /// <summary>Place in the list of voices.</summary>
+        public int Index { get; set; }
 
         public void Reset(int id, AudioClip clip, bool loop, float volume)
         {

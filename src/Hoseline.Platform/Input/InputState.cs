@@ -45,6 +45,9 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => released[(int)key];
 
+    /// <summary>Hides this frame's press of <paramref name="key"/> from whatever reads it later in the frame: one press does one thing.</summary>
+    public void Consume(Key key) => pressed[(int)key] = false;
+
     public void SetKey(Key key, bool isDown)
     {
         int i = (int)key;

@@ -44,6 +44,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>World size for tiled and stretched drawing.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>Where the registry holds this renderer while it is enabled.</summary>
+    internal int RegistrySlot { get; set; } = SlotList<SpriteRenderer>.NONE;
+
     protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
     protected override void OnDisable() => RenderRegistry.Current.Remove(this);

@@ -4,10 +4,11 @@ using Hoseline.Platform.Rendering;
 namespace Hoseline.Platform.Ui;
 
 /// <summary>
-/// A clickable element: a press and release on it runs <see cref="OnClick"/>. Its graphic lights up
-/// under a resting mouse cursor, darkens while pressed and greys out while disabled.
+/// A clickable element: a press and release on it, or confirm while it has the focus, runs
+/// <see cref="OnClick"/>. Its graphic lights up under a resting mouse cursor, darkens while pressed
+/// and greys out while disabled.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler, IHoverHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler, IHoverHandler, ISubmitHandler
 {
     private Graphic? myGraphic;
     private bool interactable = true;
@@ -72,6 +73,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         hovered = false;
         ApplyTint();
     }
+
+    public void OnSubmit() => Press();
 
     protected override void OnCreate()
     {

@@ -5,10 +5,10 @@ namespace Hoseline.Platform.Ui;
 /// <summary>
 /// A value from 0 to 1 picked along a horizontal track. A press anywhere on it moves the handle
 /// under the pointer and a drag carries it along; <see cref="Nudge"/> steps it for keys and
-/// gamepads. <see cref="ValueChanged"/> is raised with the new value whenever the value changes,
+/// gamepads, which turn it with left and right while it has the focus. <see cref="ValueChanged"/> is raised with the new value whenever the value changes,
 /// whoever changed it. The round handle is as tall as the rectangle and never leaves it.
 /// </summary>
-public sealed class Slider : Graphic, IPointerDownHandler, IDragHandler
+public sealed class Slider : Graphic, IPointerDownHandler, IDragHandler, IMoveHandler
 {
     private static readonly Color DISABLED_TINT = new(0.55f, 0.55f, 0.55f, 0.6f);
 
@@ -77,6 +77,13 @@ public sealed class Slider : Graphic, IPointerDownHandler, IDragHandler
     public void OnPointerDown(PointerEventData data) => Follow(data);
 
     public void OnDrag(PointerEventData data) => Follow(data);
+
+    public bool OnMove(NavigationDirection direction)
+    {
+        if (direction is not (NavigationDirection.Left or NavigationDirection.Right)) return false;
+        Nudge(direction == NavigationDirection.Right ? 1 : -1);
+        return true;
+    }
 
     private bool CanBeUsed => interactable && IsActiveAndEnabled;
 

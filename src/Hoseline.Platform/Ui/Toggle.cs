@@ -3,11 +3,12 @@ using Hoseline.Platform.Rendering;
 namespace Hoseline.Platform.Ui;
 
 /// <summary>
-/// An on/off switch: a click flips it, as does <see cref="Flip"/> for keys and gamepads.
+/// An on/off switch: a click flips it, as does <see cref="Flip"/> for keys and gamepads (confirm
+/// flips it, left turns it off and right on while it has the focus).
 /// <see cref="ValueChanged"/> is raised with the new state whenever it changes, whoever changed it.
 /// Drawn as a track with a round knob, at the right end when on.
 /// </summary>
-public sealed class Toggle : Graphic, IPointerClickHandler
+public sealed class Toggle : Graphic, IPointerClickHandler, ISubmitHandler, IMoveHandler
 {
     private static readonly Color DISABLED_TINT = new(0.55f, 0.55f, 0.55f, 0.6f);
 
@@ -52,6 +53,15 @@ public sealed class Toggle : Graphic, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEventData data) => Flip();
+
+    public void OnSubmit() => Flip();
+
+    public bool OnMove(NavigationDirection direction)
+    {
+        if (direction is not (NavigationDirection.Left or NavigationDirection.Right)) return false;
+        if (isOn != (direction == NavigationDirection.Right)) Flip();
+        return true;
+    }
 
     private void Set(bool on, bool notify)
     {

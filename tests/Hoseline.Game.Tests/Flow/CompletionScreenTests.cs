@@ -68,10 +68,10 @@ public sealed class CompletionScreenTests
         Complete(level, victims: 2);
         Assert.Equal(nextLevel, OnScreen(level, "Next Level", required: false) is not null);
 
-        // Once the keyboard is in use, the key is named beneath the button it presses.
-        level.Host.SetKey(Key.Left, true);
+        // Once the keyboard is in use, the key is named beneath the button it presses; a key that moves no focus says so.
+        level.Host.SetKey(Key.E, true);
         level.Host.Step();
-        level.Host.SetKey(Key.Left, false);
+        level.Host.SetKey(Key.E, false);
         string hints = string.Join(" | ", level.Game.ContentScene!.Objects.Where(o => o.Name == "Key Hint" && o.ActiveInHierarchy).Select(o => o.RequireComponent<TextLabel>().Text));
         level.Host.SetKey(key, true);
         level.Host.Step();

@@ -1,5 +1,4 @@
 using Hoseline.Game.Localization;
-using Hoseline.Game.Menus;
 using Hoseline.Game.Tests.Saving;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Hosting;
@@ -34,7 +33,7 @@ public sealed class LaunchLanguageTests
             using (var first = new GameFixture(dataDirectory: data))
             {
                 first.StartToMenu(new GameLaunchOptions { Language = GameSetup.FindLanguage("ru") });
-                Assert.Equal("Начать уровень 2", PlayCaption(first));
+                Assert.Equal("Играть", PlayCaption(first));
                 Application.NotifyPaused(true);
             }
 
@@ -42,7 +41,7 @@ public sealed class LaunchLanguageTests
             second.StartToMenu();
 
             Assert.Equal(6, LocalizationManager.CurrentLanguageIndex);
-            Assert.Equal("Начать уровень 2", PlayCaption(second));
+            Assert.Equal("Играть", PlayCaption(second));
         }
         finally
         {
@@ -50,5 +49,7 @@ public sealed class LaunchLanguageTests
         }
     }
 
-    private static string PlayCaption(GameFixture game) => game.Find<NextLevelButton>().GetComponentInChildren<TextLabel>()!.Text;
+    /// <summary>The main menu's Play button as it reads.</summary>
+    private static string PlayCaption(GameFixture game) =>
+        game.ContentScene!.Objects.Select(o => o.GetComponent<LocalizedText>()).First(text => text?.localizationKey == "id_play")!.RequireComponent<TextLabel>().Text;
 }

@@ -15,7 +15,9 @@ public sealed class SettingsScreenTests : IDisposable
 
     private HeadlessHost Host => level.Host;
 
-    private SettingsMenu Settings => level.Game.Find<SettingsMenu>();
+    private MenuScreen Settings => level.Named("Settings Screen").RequireComponent<MenuScreen>();
+
+    private FocusNavigation Navigation => level.Game.Engine.Ui.Navigation;
 
     public void Dispose() => level.Dispose();
 
@@ -23,13 +25,14 @@ public sealed class SettingsScreenTests : IDisposable
     public void FromTheMainMenuTheKeyboardAloneSetsEverythingAndComesBack()
     {
         SettingsManager.ApplyVolumes(0.3f, 1f);
-        GameObject play = level.Named("Play");
+        GameObject home = level.Named("Home");
 
         Press(Key.S);
         Assert.True(Settings.IsOpen);
-        Assert.False(play.ActiveSelf);
+        Assert.False(home.ActiveSelf);
         Assert.Equal("30%", Percent("Music Volume"));
-        Assert.True(level.Named("Focus").ActiveInHierarchy, "no focus drawn after a key press");
+        Assert.True(Navigation.IsShown, "no focus drawn after a key press");
+        Assert.Same(In("Music Volume", "Slider").GetComponent<Focusable>(), Navigation.Current);
 
         Press(Key.Right);
         Press(Key.Down);
@@ -48,7 +51,7 @@ public sealed class SettingsScreenTests : IDisposable
         Press(Key.Down);
         Press(Key.Enter);
         Assert.False(Settings.IsOpen);
-        Assert.True(play.ActiveSelf);
+        Assert.True(home.ActiveSelf);
     }
 
     [Fact]
@@ -56,9 +59,9 @@ public sealed class SettingsScreenTests : IDisposable
     {
         Press(Key.S);
         Press(Key.Up);
-        Assert.Equal(4, Settings.FocusedRow);
+        Assert.Equal("Back", Navigation.Current?.GameObject.Name);
         Press(Key.Down);
-        Assert.Equal(0, Settings.FocusedRow);
+        Assert.Equal("Slider", Navigation.Current?.GameObject.Name);
 
         Host.SetKey(Key.Left, true);
         Host.StepSeconds(1f);
@@ -98,7 +101,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         Host.Click(level.Named("Settings").RequireComponent<Button>());
         Assert.True(Settings.IsOpen);
-        Assert.False(level.Named("Focus").ActiveInHierarchy, "the focus is for keys, not for the pointer");
+        Assert.False(Navigation.IsShown, "the focus is for keys, not for the pointer");
 
         Rect music = In("Music Volume", "Slider").RequireComponent<RectTransform>().ScreenRect;
         Host.PointerDown(new Vector2(music.X + music.Width - 5f, music.Center.Y));

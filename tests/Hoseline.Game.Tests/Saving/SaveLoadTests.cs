@@ -31,7 +31,8 @@ public sealed class SaveLoadTests
             second.StartToMenu();
 
             Assert.Equal(PLAYED.ToString(), SaveValues.OfTheGame().ToString());
-            Assert.Equal(4, second.Find<NextLevelButton>().BuildIndex);
+            second.Host.Click(second.FindObject("Play").RequireComponent<Hoseline.Platform.Ui.Button>());
+            Assert.Equal(4, second.Find<LevelSelectionManager>().SelectedItem?.LevelBuildIndex);
             Assert.Empty(second.Log.Warnings);
         }
         finally

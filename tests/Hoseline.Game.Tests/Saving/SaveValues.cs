@@ -9,7 +9,7 @@ namespace Hoseline.Game.Tests.Saving;
 /// <summary>The values of a save, written out as a file or read back from the game, and compared as one line of text.</summary>
 public sealed record SaveValues(int Balance, Level[] Levels, int CurrentLevel, int[] Owned, int Worn, float Music, float Sounds, int Language)
 {
-    /// <summary>A save that fits the shipped game (levels 3 and 4, five skins) as it is.</summary>
+    /// <summary>A save that fits the shipped game (levels 3 and 4, the shipped skins) as it is.</summary>
     public static SaveValues Valid { get; } = new(250, [new Level(3, true, 2), new Level(4, false, 0)], 1, [0, 1], 1, 0.5f, 0.75f, 0);
 
     /// <summary>The game's state now.</summary>

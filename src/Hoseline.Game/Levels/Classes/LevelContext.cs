@@ -66,7 +66,8 @@ internal sealed class LevelContext
         MapObject shape = item.Source;
         string what = ClassWords.WithArticle(item.Class.Name);
         if (shape.Kind != MapObjectKind.Rectangle) throw item.Problem($"{what} must be a rectangle");
-        if (!(shape.Width > 0f && shape.Height > 0f)) throw item.Problem($"{what} needs a width and a height above zero, not {shape.Width} by {shape.Height} pixels");
+        // Less than a pixel is no size at all once the rectangle is in world units.
+        if (!(shape.Width >= 1f && shape.Height >= 1f)) throw item.Problem($"{what} needs a width and a height of at least one pixel, not {shape.Width} by {shape.Height} pixels");
         GameObject placed = Named(zoneOfSize(Coordinates.SizeOf(shape)).Instantiate(container.Transform), item);
         placed.Transform.Position = new Vector3(Coordinates.CentreOf(shape), 0f);
         return placed;

@@ -45,6 +45,9 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
 
     public ParticleSystem() => particles = new Particle[100];
 
+    /// <summary>Where the registry holds this system while it is enabled.</summary>
+    internal int RegistrySlot { get; set; } = SlotList<ParticleSystem>.NONE;
+
     /// <summary>Seconds of one emission cycle; must be positive.</summary>
     public float Duration
     {

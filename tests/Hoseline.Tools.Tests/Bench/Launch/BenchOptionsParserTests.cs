@@ -12,6 +12,8 @@ public class BenchOptionsParserTests
         { "--frames 2000", new BenchOptions { Frames = 2000 } },
         { "--frames=1", new BenchOptions { Frames = 1 } },
         { "--frames 1000000 --level 4", new BenchOptions { Level = 4, Frames = BenchOptionsParser.MAX_FRAMES } },
+        { "--scale", new BenchOptions { Scale = true } },
+        { "--frames=50 --scale", new BenchOptions { Scale = true, Frames = 50 } },
     };
 
     [Theory]
@@ -43,6 +45,10 @@ public class BenchOptionsParserTests
     [InlineData("--frames 1e4", "--frames: '1e4' is not a number of frames from 1 to 1000000.")]
     [InlineData("--frames 10 --frames 20", "--frames is given more than once.")]
     [InlineData("--level 3 --level=4", "--level is given more than once.")]
+    [InlineData("--scale=yes", "--scale takes no value.")]
+    [InlineData("--scale 5", "Unexpected argument '5' (see --help).")]
+    [InlineData("--scale --scale", "--scale is given more than once.")]
+    [InlineData("--level 3 --scale", "--scale measures generated maps, not a level: leave out --level.")]
     public void RejectsWithOneLine(string commandLine, string error)
     {
         BenchParse parse = BenchOptionsParser.Parse(Words(commandLine));
@@ -64,6 +70,7 @@ public class BenchOptionsParserTests
         Assert.True(parse.HelpRequested);
         Assert.Null(parse.Error);
         Assert.Contains("--frames F", BenchOptionsParser.USAGE);
+        Assert.Contains("--scale", BenchOptionsParser.USAGE);
     }
 
     [Theory]
