@@ -12,12 +12,14 @@ namespace Hoseline.Game.Screens;
 /// <summary>
 /// The on-screen controls: the playing surface that takes aiming drags (behind everything), the
 /// move, jump and open buttons pressed by their actions, keyboard aiming, and hints that name the controls.
+/// The open button starts hidden: it is offered at a door that can be opened.
 /// </summary>
 internal static class ControlsPanel
 {
     private static readonly Color BUTTON = new(0.16f, 0.15f, 0.2f, 0.55f);
 
-    public static void Build(Transform gameUi, Camera camera, InputManager input)
+    /// <returns>The open button's object, for whoever offers it.</returns>
+    public static GameObject Build(Transform gameUi, Camera camera, InputManager input)
     {
         GameObject surface = UiFactory.Stretched(gameUi, "Playing Surface");
         UiFactory.Image(surface, null, Color.Clear, raycastTarget: true);
@@ -44,6 +46,7 @@ internal static class ControlsPanel
         aim.touchKey = "id_hint_aim_touch";
         aim.keyText = HintTexts.Aim;
         aimText.Text = LocalizationManager.Translate(aim.touchKey);
+        return open.GameObject;
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Hazards;
 using Hoseline.Game.Input;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Prefabs;
@@ -35,7 +36,12 @@ internal sealed class LevelInterface
         Transform root = ui.Canvas.Transform;
 
         ui.GameUi = UiFactory.Stretched(root, "Game UI");
-        ControlsPanel.Build(ui.GameUi.Transform, camera, input);
+        GameObject openButton = ControlsPanel.Build(ui.GameUi.Transform, camera, input);
+        if (player.GetComponent<PlayerDoorsUnlocker>() is { } unlocker)
+        {
+            unlocker.openButton = openButton;
+            unlocker.needKeyMessage = NeedKeyMessage(ui.GameUi.Transform);
+        }
         GameObject hud = UiFactory.Element(ui.GameUi.Transform, "Counters", UiFactory.TOP_LEFT, new Vector2(30f, 24f), new Vector2(1140f, 100f));
         UiFactory.Image(hud, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
         player.lifesLeftText = Counter(hud.Transform, "Lives Counter", "ui_heart", 0);
@@ -93,6 +99,16 @@ internal sealed class LevelInterface
         UiFactory.Caption(UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(940f, 380f)), textKey, 38f);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
         Shortcut(Clicks(Row(box, "Got It", "id_got_it", 3, manager.FinishInstruction)));
+    }
+
+    /// <summary>The line shown at a locked door while its key is still to be found; hidden until then.</summary>
+    private static GameObject NeedKeyMessage(Transform gameUi)
+    {
+        GameObject message = UiFactory.Element(gameUi, "Need Key Message", UiFactory.BOTTOM, new Vector2(0f, -150f), new Vector2(860f, 90f));
+        UiFactory.Image(message, "ui_panel", UiFactory.PANEL.WithAlpha(0.7f));
+        UiFactory.Caption(UiFactory.Stretched(message.Transform, "Text", 12f), "id_need_key", 40f);
+        message.SetActive(false);
+        return message;
     }
 
     private static TextLabel Counter(Transform hud, string name, string icon, int slot)

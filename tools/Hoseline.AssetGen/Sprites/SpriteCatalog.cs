@@ -14,5 +14,6 @@ public static class SpriteCatalog
         .. new BackgroundPainter().Draw(),
         .. new UiPainter().Draw(),
         .. new LogoPainter().Draw(),
+        .. new HazardPainter().Draw(),
     ];
 }
