@@ -96,13 +96,10 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
 
     public void FixedUpdate()
     {
-        Vector2 carried = CarriedVelocity();
         if (IsGrounded)
         {
             if (jumpTimer <= 0f)
             {
-                // On a moving platform the character rises and sinks with it.
-                if (groundBody is not null) NewVelocity.Y = carried.Y;
                 CheckSlope();
                 KeepToGround();
             }
@@ -114,7 +111,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
             NewVelocity.Y = Body.Velocity.Y;
         }
         keepsToGround = IsGrounded && jumpTimer <= 0f;
-        Body.Velocity = NewVelocity + new Vector2(carried.X, 0f);
+        Body.Velocity = NewVelocity + new Vector2(CarriedSpeed(), 0f);
     }
 
     protected override void OnCreate()
@@ -164,8 +161,11 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
         return true;
     }
 
-    /// <summary>The velocity of the kinematic body the character stands on (a moving platform), else zero.</summary>
-    private Vector2 CarriedVelocity() => IsGrounded && groundBody is { IsActiveAndEnabled: true } ? groundBody.Velocity : Vector2.Zero;
+    /// <summary>
+    /// The sideways speed of the kinematic body the character stands on (a moving platform), else zero.
+    /// Its rise lifts the character by itself, and keeping to the ground follows its fall.
+    /// </summary>
+    private float CarriedSpeed() => IsGrounded && groundBody is { IsActiveAndEnabled: true } ? groundBody.Velocity.X : 0f;
 
     private RaycastHit2D GroundBelow(float distance) => Physics2D.BoxCast(Bounds.Center, Box.Size, 0f, -Vector2.UnitY, distance, whatIsGround);
 

@@ -26,7 +26,6 @@ internal sealed class MoverBuilder : MapObjectBuilder
     {
         if (item.Source.Kind is not (MapObjectKind.Polyline or MapObjectKind.Polygon)) throw item.Problem("a Mover's path must be a polyline or a polygon");
         IReadOnlyList<Vector2> path = level.Coordinates.PointsOf(item.Source);
-        if (path.Count == 0) throw item.Problem("a Mover's path has no waypoints");
         float speed = item.Get(SPEED);
         if (!(speed > 0f && speed <= MAX_SPEED)) throw item.Problem($"property 'speed' must be above 0 and at most {MAX_SPEED:0}, not {speed}");
         string spriteName = item.Get(SPRITE);
