@@ -26,6 +26,9 @@ public sealed class BrokenWall : Component, ICollisionEnterHandler
     /// <summary>The spikes carried now, if any.</summary>
     public Transform? Spikes => spikes;
 
+    /// <summary>Its death zone is on: it kills whoever it falls on.</summary>
+    public bool IsDeadly => deathZone is { ActiveSelf: true };
+
     /// <summary>
     /// Readies debris just taken from its pool: it takes <paramref name="newSpikes"/> along from where
     /// they stand, is deadly when <paramref name="dangerous"/>, and its lifetime starts again. Spikes

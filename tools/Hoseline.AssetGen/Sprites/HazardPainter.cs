@@ -218,14 +218,15 @@ public sealed class HazardPainter
         return c;
     }
 
-    /// <summary>A flat pool of water on the floor.</summary>
+    /// <summary>A shallow spread of water on the floor, two and a half units long.</summary>
     private static RgbaCanvas Puddle()
     {
-        var c = new RgbaCanvas(64, 12);
-        IShape pool = new Ellipse(32, 7, 30, 4.5);
+        var c = new RgbaCanvas(160, 12);
+        IShape pool = new Ellipse(80, 7, 78, 4.5).Union(new Ellipse(46, 7.5, 40, 4.2), new Ellipse(118, 7.2, 38, 4.4));
         c.Fill(pool, Paint.Vertical(2, Rgba.Hex(0x6FA8D8, 0.85f), 12, Rgba.Hex(0x2F5E8C, 0.85f)));
-        c.Fill(new Capsule(14, 5.5, 30, 5, 0.9), Rgba.White.WithAlpha(0.45));
-        c.Fill(new Capsule(38, 8, 48, 8.3, 0.7), Rgba.White.WithAlpha(0.3));
+        c.Fill(new Capsule(24, 5.5, 60, 5, 0.9), Rgba.White.WithAlpha(0.45));
+        c.Fill(new Capsule(92, 6, 120, 5.6, 0.8), Rgba.White.WithAlpha(0.4));
+        c.Fill(new Capsule(130, 8.3, 146, 8.5, 0.7), Rgba.White.WithAlpha(0.3));
         return c;
     }
 
