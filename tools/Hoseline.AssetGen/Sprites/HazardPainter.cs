@@ -218,15 +218,16 @@ public sealed class HazardPainter
         return c;
     }
 
-    /// <summary>A shallow spread of water on the floor, two and a half units long.</summary>
+    /// <summary>A shallow spread of water on the floor, two and a half units long, its rim catching the light.</summary>
     private static RgbaCanvas Puddle()
     {
-        var c = new RgbaCanvas(160, 12);
-        IShape pool = new Ellipse(80, 7, 78, 4.5).Union(new Ellipse(46, 7.5, 40, 4.2), new Ellipse(118, 7.2, 38, 4.4));
-        c.Fill(pool, Paint.Vertical(2, Rgba.Hex(0x6FA8D8, 0.85f), 12, Rgba.Hex(0x2F5E8C, 0.85f)));
-        c.Fill(new Capsule(24, 5.5, 60, 5, 0.9), Rgba.White.WithAlpha(0.45));
-        c.Fill(new Capsule(92, 6, 120, 5.6, 0.8), Rgba.White.WithAlpha(0.4));
-        c.Fill(new Capsule(130, 8.3, 146, 8.5, 0.7), Rgba.White.WithAlpha(0.3));
+        var c = new RgbaCanvas(160, 16);
+        IShape pool = new Ellipse(80, 10, 78, 5.5).Union(new Ellipse(46, 10.5, 40, 5.2), new Ellipse(118, 10.2, 38, 5.4));
+        c.Fill(pool.Grow(1.2), Rgba.Hex(0xCFE8FF, 0.9f));
+        c.Fill(pool, Paint.Vertical(4, Rgba.Hex(0x8CC4F0, 0.95f), 16, Rgba.Hex(0x3A72A8, 0.95f)));
+        c.Fill(new Capsule(24, 8, 60, 7.5, 1.1), Rgba.White.WithAlpha(0.6));
+        c.Fill(new Capsule(92, 8.5, 120, 8.1, 1.0), Rgba.White.WithAlpha(0.5));
+        c.Fill(new Capsule(130, 11, 146, 11.2, 0.8), Rgba.White.WithAlpha(0.4));
         return c;
     }
 
