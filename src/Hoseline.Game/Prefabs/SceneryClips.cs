@@ -19,11 +19,11 @@ internal static class SceneryClips
         _ => null,
     };
 
-    public static AnimationClip Swing() =>
+    private static AnimationClip Swing() =>
         new AnimationClip("swing", 2.4f, loop: true)
             .AddCurve("", AnimatedProperty.LocalRotationZ, (0f, -10f), (1.2f, 10f), (2.4f, -10f));
 
-    public static AnimationClip Blink() =>
+    private static AnimationClip Blink() =>
         new AnimationClip("blink", 1f, loop: true)
             .AddCurve("", AnimatedProperty.SpriteAlpha, (0f, 1f), (0.45f, 1f), (0.5f, 0.15f), (0.95f, 0.15f), (1f, 1f));
 

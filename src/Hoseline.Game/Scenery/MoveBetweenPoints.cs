@@ -24,9 +24,7 @@ public sealed class MoveBetweenPoints : Component, IUpdate, IFixedUpdate
     private int nextPointIndex;
     private Rigidbody2D? myBody;
 
-    /// <summary>The waypoint being headed for, as read when it became the target.</summary>
-    public Vector2 NextPoint => nextPoint;
-
+    /// <summary>The index of the waypoint being headed for.</summary>
     public int NextPointIndex => nextPointIndex;
 
     /// <summary>One step from <paramref name="from"/> toward <paramref name="target"/>: never past it, and exactly on it when it is within reach.</summary>

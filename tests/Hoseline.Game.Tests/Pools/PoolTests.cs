@@ -161,12 +161,11 @@ public sealed class LevelPoolsTests : IDisposable
             ("WallFellEffects", """{"Template": "WallFallEffect", "Size": 3}""")));
 
         Assert.Equal(["BrokenWalls", "WallFellEffects"], pools.All.Select(p => p.Name));
-        Assert.Same(pools.Find("BrokenWalls"), pools.All[0]);
         using var game = new GameFixture([new SceneDefinition("Templates", (_, _) => { })]);
         game.Scenes.LoadScene(0);
         game.Host.Step();
-        GameObject debris = pools.Find("BrokenWalls")!.Template!.Instantiate(game.Scenes.ActiveScene!);
-        Assert.Same(pools.Find("WallFellEffects"), debris.RequireComponent<BrokenWall>().wallFellEffectsPool);
+        GameObject debris = pools.All[0].Template!.Instantiate(game.Scenes.ActiveScene!);
+        Assert.Same(pools.All[1], debris.RequireComponent<BrokenWall>().wallFellEffectsPool);
     }
 
     [Fact]

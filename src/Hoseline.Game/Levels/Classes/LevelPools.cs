@@ -65,8 +65,6 @@ internal sealed class LevelPools
         return pool;
     }
 
-    public Pool? Find(string name) => byName.GetValueOrDefault(name);
-
     private static PoolAsset Parse(string mapName, TextAsset text)
     {
         try
