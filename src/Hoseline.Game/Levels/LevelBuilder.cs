@@ -3,6 +3,8 @@ using Hoseline.Game.Character;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Input;
 using Hoseline.Game.Levels.Classes;
+using Hoseline.Game.Names;
+using Hoseline.Game.Pools;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Scenes;
 using Hoseline.Game.Screens;
@@ -58,8 +60,11 @@ internal sealed class LevelBuilder
         InputManager input = scene.CreateObject("Input").AddComponent<InputManager>();
         controller.gameBackground = background;
 
+        GameLayers.SetCollisions();
         new LevelGeometry(scene, prepared.Map, coords).Build();
-        var level = LevelContext.Open(scene, prepared.Map, coords, prepared.Assets);
+        // Before the level's objects, so that the pools are full by the time anything breaks.
+        scene.CreateObject("Pools").AddComponent<PoolsInitializer>().pools = prepared.Pools.All;
+        var level = LevelContext.Open(scene, prepared.Map, coords, prepared.Assets, prepared.Pools);
         AddFloorOfNoReturn(level.Zones);
 
         LinkObjects(CreateObjects(level));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Character;
+using Hoseline.Game.Hazards;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
@@ -13,7 +14,7 @@ namespace Hoseline.Game.Prefabs;
 
 /// <summary>
 /// The firefighter: an upright dynamic body with its box, the rig dressed by the skin initializer,
-/// the level counters, movement, aiming, the hose and the character's animation and sounds. The
+/// the level counters, movement, aiming, the door opener, the hose and the character's animation and sounds. The
 /// skin initializer comes before <see cref="Flow.Player"/> and the extinguisher, which read the worn
 /// skin's lives and power when created.
 /// </summary>
@@ -57,6 +58,7 @@ internal static class PlayerPrefab
         aim.extinguisherHoseDrawn = rig.HoseDrawn.GameObject;
         aim.extinguisherHoseHidden = rig.HoseHidden.GameObject;
 
+        root.AddComponent<PlayerDoorsUnlocker>();
         root.AddComponent<Animator>().Controller = FirefighterAnimations.Create();
         root.AddComponent<PlayerAnimations>();
         BuildHose(rig.AimBone);

@@ -12,7 +12,8 @@ namespace Hoseline.Game.Screens;
 /// <summary>
 /// The on-screen controls: the playing surface that takes aiming drags (behind everything), the
 /// move, jump and open buttons pressed by their actions, keyboard aiming, and hints that name the
-/// controls. The buttons show their presses and fade back while keys or a gamepad are in use.
+/// controls. The buttons show their presses and fade back while keys or a gamepad are in use. The
+/// open button starts hidden: it is offered at a door that can be opened.
 /// </summary>
 internal static class ControlsPanel
 {

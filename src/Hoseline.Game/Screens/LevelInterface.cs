@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Hazards;
 using Hoseline.Game.Input;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Prefabs;
@@ -47,6 +48,11 @@ internal sealed class LevelInterface
 
         ui.GameUi = UiFactory.Stretched(root, "Game UI");
         ui.Controls = ControlsPanel.Build(ui.GameUi.Transform, camera, input);
+        if (player.GetComponent<PlayerDoorsUnlocker>() is { } unlocker && input.openButton is { } open)
+        {
+            unlocker.openButton = open.GameObject;
+            unlocker.needKeyMessage = NeedKeyMessage(ui.GameUi.Transform);
+        }
         GameObject hud = UiFactory.Element(ui.GameUi.Transform, "Counters", UiFactory.TOP_LEFT, new Vector2(30f, 24f), new Vector2(1140f, 100f));
         UiFactory.Image(hud, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
         player.lifesLeftText = Counter(hud.Transform, "Lives Counter", "ui_heart");
@@ -106,6 +112,16 @@ internal sealed class LevelInterface
         text.AddComponent<ControlHint>().text = (bindings, device) => HintTexts.Instructions(textKey, bindings, device);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
         Answers(overlay, Clicks(Row(box, "Got It", "id_got_it", 560f, manager.FinishInstruction)));
+    }
+
+    /// <summary>The line shown at a locked door while its key is still to be found; hidden until then.</summary>
+    private static GameObject NeedKeyMessage(Transform gameUi)
+    {
+        GameObject message = UiFactory.Element(gameUi, "Need Key Message", UiFactory.BOTTOM, new Vector2(0f, -150f), new Vector2(860f, 90f));
+        UiFactory.Image(message, "ui_panel", UiFactory.PANEL.WithAlpha(0.7f));
+        UiFactory.Caption(UiFactory.Stretched(message.Transform, "Text", 12f), "id_need_key", 40f);
+        message.SetActive(false);
+        return message;
     }
 
     private static void BuildRewards(Transform gameUi, Player player, Camera camera)

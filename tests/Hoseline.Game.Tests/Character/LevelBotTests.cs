@@ -9,6 +9,9 @@ public sealed class LevelBotTests
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
     public void ABotPlayingByTheKeysFinishesTheLevelWithEveryFireOutAndEveryVictimSaved(int level)
     {
         using var game = new GameFixture();
@@ -28,7 +31,7 @@ public sealed class LevelBotTests
             done = GameController.Instance!.IsLevelCompleted;
         }
 
-        Assert.True(done, $"the bot did not finish; it got to x = {player.Transform.Position.X:0.0} with {player.FiresExtinguished}/{player.FiresAmount} fires out");
+        Assert.True(done, $"the bot did not finish; it got to ({player.Transform.Position.X:0.0}, {player.Transform.Position.Y:0.0}) with {player.FiresExtinguished}/{player.FiresAmount} fires out, {player.VictimsSaved}/{player.VictimsAmount} victims saved and {player.LifesLeft} lives left");
         Assert.Equal(player.FiresAmount, player.FiresExtinguished);
         Assert.Equal(player.VictimsAmount, player.VictimsSaved);
         Assert.Equal(3, GameController.Instance!.StarsAmount);

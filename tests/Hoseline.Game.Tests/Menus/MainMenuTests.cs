@@ -89,7 +89,7 @@ public sealed class MainMenuTests
     [Fact]
     public void NewGameConfirmedWipesTheProgressKeepsTheSettingsAndIsSavedBeforeTheMenuComesBack()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(GameFixture.FirstLevels(2));
         game.StartToMenu();
         PLAYED.Install();
         Scene menu = game.ContentScene!;

@@ -82,7 +82,7 @@ public sealed class MenuWalkTests
 
         GameController.Instance.CompleteLevel();
         game.Host.Step();
-        walker.Confirm();
+        walker.Back();
         game.StepUntilContent(1);
         Assert.True(GameManager.Levels![1].IsCompleted);
     }

@@ -20,14 +20,14 @@ public sealed class SaveLoadTests
         string data = Directory.CreateTempSubdirectory("hoseline-data-").FullName;
         try
         {
-            using (var first = new GameFixture(dataDirectory: data))
+            using (var first = new GameFixture(GameFixture.FirstLevels(2), dataDirectory: data))
             {
                 first.StartToMenu();
                 PLAYED.Install();
                 Application.NotifyPaused(true);
             }
 
-            using var second = new GameFixture(dataDirectory: data);
+            using var second = new GameFixture(GameFixture.FirstLevels(2), dataDirectory: data);
             second.StartToMenu();
 
             Assert.Equal(PLAYED.ToString(), SaveValues.OfTheGame().ToString());
@@ -53,7 +53,7 @@ public sealed class SaveLoadTests
             File.WriteAllBytes(Path.Combine(data, "save.bin"), PLAYED.ToFile());
             SettingsManager.MusicVolumeChanged += music;
             SettingsManager.SoundsVolumeChanged += sounds;
-            using var game = new GameFixture(dataDirectory: data);
+            using var game = new GameFixture(GameFixture.FirstLevels(2), dataDirectory: data);
             game.StartToMenu();
 
             Assert.Equal([("music", 0.25f), ("sounds", 0.75f)], heard);
@@ -96,7 +96,7 @@ public sealed class SaveLoadTests
     [MemberData(nameof(UnreadableFiles))]
     public void AnUnreadableFileIsKeptAsideAndChangesNothing(string name, byte[] file)
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(GameFixture.FirstLevels(2));
         game.StartToMenu();
         string save = SaveManager.SaveFilePath!;
         string aside = save + SaveManager.UNREADABLE_SUFFIX;
@@ -128,7 +128,7 @@ public sealed class SaveLoadTests
         };
         try
         {
-            using var game = new GameFixture(dataDirectory: data);
+            using var game = new GameFixture(GameFixture.FirstLevels(2), dataDirectory: data);
             game.StartToMenu();
             Assert.Equal(0, GameManager.PlayerBalance);
             Assert.Equal([false, false], GameManager.Levels!.Select(l => l.IsCompleted));

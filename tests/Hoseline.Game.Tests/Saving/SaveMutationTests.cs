@@ -21,7 +21,7 @@ public sealed class SaveMutationTests : IDisposable
 
     private static readonly int[] NUMBERS = [int.MinValue, int.MinValue + 1, -5, -1, 0, 4, 255, 65536, 0x7FFFFFF0, int.MaxValue];
 
-    private readonly GameFixture game = new();
+    private readonly GameFixture game = new(GameFixture.FirstLevels(2));
     private readonly byte[] file = GOOD.ToFile();
     private readonly int[] recordStarts;
 

@@ -31,7 +31,7 @@ public sealed class SaveRepairTests
     [MemberData(nameof(BadFiles))]
     public void AValueThatDoesNotFitIsRepairedBeforeItIsApplied(string name, SaveValues inFile, SaveValues loaded)
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(GameFixture.FirstLevels(2));
         game.StartToMenu();
         File.WriteAllBytes(SaveManager.SaveFilePath!, inFile.ToFile());
 
@@ -44,7 +44,7 @@ public sealed class SaveRepairTests
     [Fact]
     public void AFileThatFitsLoadsAsItIsWithoutAWarning()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(GameFixture.FirstLevels(2));
         game.StartToMenu();
         File.WriteAllBytes(SaveManager.SaveFilePath!, VALID.ToFile());
 

@@ -9,7 +9,7 @@ namespace Hoseline.Game.Tests.Saving;
 /// <summary>When the game writes its save, counted at the start of each write.</summary>
 public sealed class SaveTriggerTests : IDisposable
 {
-    private readonly GameFixture game = new();
+    private readonly GameFixture game = new(GameFixture.FirstLevels(2));
     private int writes;
 
     public SaveTriggerTests() => AtomicFile.BeforeStep = step =>

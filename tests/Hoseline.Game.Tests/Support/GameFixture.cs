@@ -1,3 +1,4 @@
+using Hoseline.Game.Names;
 using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
@@ -34,6 +35,9 @@ internal sealed class GameFixture : IDisposable
     public Engine Engine { get; }
 
     public string DataDirectory { get; }
+
+    /// <summary>The shipped build list cut after its first <paramref name="levels"/> levels, for tests whose values name each level.</summary>
+    public static IReadOnlyList<SceneDefinition> FirstLevels(int levels) => ShippedBuildList().Take(SceneIndices.FIRST_LEVEL + levels).ToList();
 
     /// <summary>The game's own build list over the shipped assets.</summary>
     public static IReadOnlyList<SceneDefinition> ShippedBuildList() => SceneCatalog.Create(ShippedAssets());

@@ -15,5 +15,6 @@ public static class SpriteCatalog
         .. new UiPainter().Draw(),
         .. new LogoPainter().Draw(),
         .. new FlagPainter().Draw(),
+        .. new HazardPainter().Draw(),
     ];
 }
