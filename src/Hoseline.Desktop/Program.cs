@@ -22,10 +22,10 @@ internal static class Program
             Console.Error.WriteLine($"Hoseline: {parse.Error}");
             return ExitCodes.USAGE;
         }
-        // Opening a window with no display server crashes the process outright.
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        // Opening a window with no display server that answers crashes the process outright.
+        if (!options.Headless && DisplayCheck.Problem() is { } displayProblem)
         {
-            Console.Error.WriteLine(DisplayCheck.MISSING_DISPLAY);
+            Console.Error.WriteLine(displayProblem);
             return ExitCodes.FAILURE;
         }
 
@@ -33,32 +33,34 @@ internal static class Program
         {
             DataDirectory.Establish(options.DataDirectory);
         }
+        catch (NoUsableHomeException error)
+        {
+            Console.Error.WriteLine($"Hoseline: {error.Message}.");
+            return ExitCodes.FAILURE;
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Hoseline: cannot use the data directory: {error.Message}");
             return ExitCodes.FAILURE;
         }
 
-        DisplayOptions.Current = options.Display();
-        LogPrinter.Attach(Console.Error, options.Verbose);
+        using LogFile? logFile = LogFile.Open(Application.DataDirectory);
+        LogPrinter.Attach(Console.Error, options.Verbose, logFile);
+        return CrashGuard.Run(() => Play(options, logFile), Application.DataDirectory);
+    }
+
+    private static int Play(LaunchOptions options, LogFile? logFile)
+    {
         AssetStore assets = GameSession.OpenAssets();
         using var stop = new StopSignal();
         if (!options.Headless)
         {
             // A window without its fonts would show no text; headless runs draw none.
-            if (UiFonts.MissingFontProblem(assets.Root) is { } fontProblem)
-            {
-                Console.Error.WriteLine($"Hoseline: {fontProblem}");
-                return ExitCodes.FAILURE;
-            }
-            return new WindowRunner(assets, options, stop).Run();
+            if (UiFonts.MissingFontProblem(assets.Root) is { } fontProblem) return Refusal.Report($"Hoseline: {fontProblem}", ExitCodes.FAILURE, logFile);
+            return new WindowRunner(assets, options, stop, logFile).Run();
         }
         GameSession? session = GameSession.Create(options, assets, out string? problem);
-        if (session is null)
-        {
-            Console.Error.WriteLine($"Hoseline: {problem}");
-            return ExitCodes.USAGE;
-        }
+        if (session is null) return Refusal.Report($"Hoseline: {problem}", ExitCodes.USAGE, logFile);
         return new HeadlessRunner(session, options, stop).Run();
     }
 }

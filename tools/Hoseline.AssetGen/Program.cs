@@ -2,6 +2,7 @@ using Hoseline.AssetGen;
 using Hoseline.AssetGen.Atlas;
 using Hoseline.AssetGen.Audio;
 using Hoseline.AssetGen.Data;
+using Hoseline.AssetGen.Drawing;
 using Hoseline.AssetGen.Launch;
 using Hoseline.AssetGen.Levels;
 using Hoseline.AssetGen.Sprites;
@@ -32,6 +33,7 @@ string art = Path.Combine(assets, "Art");
 
 IReadOnlyList<Sprite> sprites = SpriteCatalog.PaintAll();
 AtlasWriter.Write(art, sprites);
+PngExporter.Write(Path.Combine(art, IconPainter.FILE), IconPainter.Draw());
 TilesetWriter.Write(Path.Combine(assets, "Levels"), sprites.ToDictionary(s => s.Name, StringComparer.Ordinal));
 ProjectWriter.Write(Path.Combine(assets, "Levels"));
 Console.WriteLine($"Art: {sprites.Count} sprites, tileset");

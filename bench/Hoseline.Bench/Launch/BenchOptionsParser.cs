@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hoseline.Bench.WideLevel;
+using Hoseline.Bench.Scaling;
 using static Hoseline.Game.Names.SceneIndices;
 
 namespace Hoseline.Bench.Launch;
@@ -17,13 +17,16 @@ internal static class BenchOptionsParser
         $"""
         Usage: Hoseline.Bench [options]
 
-          --level N   measure only the level with build index N ({FIRST_LEVEL} or more); default: every level
-          --frames F  frames of steady play to measure each level over (1 to {MAX_FRAMES});
-                      default: {BenchOptions.DEFAULT_FRAMES} headless, {ScaleBenchmark.DEFAULT_FRAMES} with --scale, {Window.WindowBenchmark.DEFAULT_FRAMES} with --window
-          --scale N   play a generated wide level of N fires and N victims ({WideLevelMap.MIN_COUNT} to {WideLevelMap.MAX_COUNT}) instead of the shipped ones
-          --window    play in a window with the game's renderer and no frame cap (needs a display)
-          --size WxH  with --window, the one window size to measure ({MIN_SIDE} to {MAX_SIDE} a side); default: 1280x720 and 1920x1080
-          --help      show this text
+          --level N    measure only the level with build index N ({FIRST_LEVEL} or more); default: every level
+          --frames F   frames of steady play to measure each level or map over (1 to {MAX_FRAMES});
+                       default: {BenchOptions.DEFAULT_FRAMES} headless, {ScaleBenchmark.DEFAULT_FRAMES} with --scale, {Window.WindowBenchmark.DEFAULT_FRAMES} with --window
+          --scale [N]  measure generated maps of growing size instead: the build, frame and unload cost of
+                       N tile runs, a wide room of N fires and N victims, and N victims stacked on the start;
+                       N ({GeneratedMap.MIN_SIZE} to {GeneratedMap.MAX_SIZE}) measures that size alone. With --window, the wide room
+                       at N, or at {string.Join(" and ", Window.WindowBenchmark.DEFAULT_SCALES)}
+          --window     play in a window with the game's renderer and no frame cap (needs a display)
+          --size WxH   with --window, the one window size to measure ({MIN_SIDE} to {MAX_SIDE} a side); default: 1280x720 and 1920x1080
+          --help       show this text
         """;
 
     private static readonly string[] KNOWN = ["--level", "--frames", "--scale", "--window", "--size"];
@@ -60,12 +63,18 @@ internal static class BenchOptionsParser
                 continue;
             }
             if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            if (name == "--scale")
+            {
+                options = options with { Scale = true };
+                // Its size is optional.
+                if (value is null) continue;
+            }
             if (string.IsNullOrEmpty(value)) return BenchParse.Fail($"{name} needs a value.");
             string? error = Apply(ref options, name, value);
             if (error is not null) return BenchParse.Fail(error);
         }
         if (options.Size is not null && !options.Window) return BenchParse.Fail("--size needs --window.");
-        if (options.Scale is not null && options.Level is not null) return BenchParse.Fail("--scale plays its own level: it cannot be combined with --level.");
+        if (options is { Scale: true, Level: not null }) return BenchParse.Fail("--scale measures generated maps, not a level: leave out --level.");
         return BenchParse.Ok(options);
     }
 
@@ -91,11 +100,11 @@ internal static class BenchOptionsParser
                 options = options with { Frames = number };
                 return null;
             case "--scale":
-                if (!whole || number < WideLevelMap.MIN_COUNT || number > WideLevelMap.MAX_COUNT)
+                if (!whole || number < GeneratedMap.MIN_SIZE || number > GeneratedMap.MAX_SIZE)
                 {
-                    return $"--scale: '{value}' is not a number of fires from {WideLevelMap.MIN_COUNT} to {WideLevelMap.MAX_COUNT}.";
+                    return $"--scale: '{value}' is not a map size from {GeneratedMap.MIN_SIZE} to {GeneratedMap.MAX_SIZE}.";
                 }
-                options = options with { Scale = number };
+                options = options with { ScaleSize = number };
                 return null;
             default:
                 if (ParseSize(value) is not { } size) return $"--size: '{value}' is not a window size WIDTHxHEIGHT, each side from {MIN_SIDE} to {MAX_SIDE}.";

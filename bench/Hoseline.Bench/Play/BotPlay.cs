@@ -76,8 +76,15 @@ internal sealed class BotPlay
         bot.BeforeFrame();
     }
 
+    /// <summary>The frame just run was one of play, settling or steady: the level ran before it and after it.</summary>
+    public bool LastFramePlayed { get; private set; }
+
     /// <summary>Whether the frame just run was one of steady play.</summary>
-    public bool AfterFrame() => playing && ++settled > SETTLE_FRAMES && IsPlaying;
+    public bool AfterFrame()
+    {
+        LastFramePlayed = playing && IsPlaying;
+        return LastFramePlayed && ++settled > SETTLE_FRAMES;
+    }
 
     /// <summary>Steps frames until the level plays; false if it did not within <paramref name="maxFrames"/>.</summary>
     public bool StepUntilPlaying(int maxFrames, Action? draw = null)

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Hoseline.Bench.Launch;
 using Hoseline.Bench.Play;
-using Hoseline.Bench.WideLevel;
+using Hoseline.Bench.Scaling;
 using Hoseline.Desktop.Launch;
 using Hoseline.Desktop.Rendering;
 using Hoseline.Platform.Resources;
@@ -16,12 +16,16 @@ namespace Hoseline.Bench.Window;
 /// Plays levels in a real window, with the game's own renderer and no frame cap, and prints per
 /// level and window size the whole frame's cost (simulation, drawing and the buffer swap, median
 /// and 99th percentile), the renderer's draw calls and the screens of pixels it shaded (medians),
-/// and the most shaded screens of any counted frame.
+/// and the most shaded screens of any counted frame. With --scale it plays the generated wide room
+/// of N fires and N victims instead, at each N asked for.
 /// </summary>
 internal static class WindowBenchmark
 {
     public const int DEFAULT_FRAMES = 1000;
     public static readonly ScreenSize[] DEFAULT_SIZES = [new(1280, 720), new(1920, 1080)];
+
+    /// <summary>The wide rooms played with --scale and no N: a small one, and one whose fires go far beyond any screen.</summary>
+    public static readonly int[] DEFAULT_SCALES = [10, 10_000];
 
     private const int PLAY_START_FRAMES = 1200;
     private const int RESIZE_FRAMES = 30;
@@ -31,48 +35,52 @@ internal static class WindowBenchmark
 
     public static int Run(BenchOptions options)
     {
-        if (!DisplayCheck.HasDisplay())
+        // Opening a window with no display server that answers crashes the process outright.
+        if (DisplayCheck.Problem() is not null)
         {
             Console.Error.WriteLine("Hoseline.Bench: --window needs a display (set DISPLAY; Xvfb will do).");
             return 1;
         }
         string shipped = AssetStore.Locate();
-        WideLevelFolder? wide = options.Scale is int count ? WideLevelFolder.Create(shipped, count) : null;
-        try
+        IReadOnlyList<ScreenSize> sizes = options.Size is { } size ? [size] : DEFAULT_SIZES;
+        int frames = options.Frames ?? DEFAULT_FRAMES;
+        IReadOnlyList<int> levels = [];
+        if (!options.Scale)
         {
-            var assets = new AssetStore(wide?.Root ?? shipped);
-            IReadOnlyList<int> levels;
-            if (wide is not null) levels = [WideLevelFolder.BuildIndex];
-            else if (LevelBenchmark.ShippedLevels(assets, options, out string? problem) is { } found) levels = found;
-            else
+            if (LevelBenchmark.ShippedLevels(new AssetStore(shipped), options, out string? problem) is not { } found)
             {
                 Console.Error.WriteLine($"Hoseline.Bench: {problem}");
                 return 2;
             }
-            IReadOnlyList<ScreenSize> sizes = options.Size is { } size ? [size] : DEFAULT_SIZES;
-            SetTraceLogLevel(TraceLogLevel.Error);
-            InitWindow(sizes[0].Width, sizes[0].Height, "Hoseline bench");
-            SetTargetFPS(0);
-            try
+            levels = found;
+        }
+        SetTraceLogLevel(TraceLogLevel.Error);
+        InitWindow(sizes[0].Width, sizes[0].Height, "Hoseline bench");
+        SetTargetFPS(0);
+        try
+        {
+            if (options.Scale)
             {
-                foreach (int level in levels)
+                foreach (int n in options.ScaleSize is int only ? [only] : DEFAULT_SCALES)
                 {
-                    foreach (ScreenSize each in sizes)
+                    ScaleBenchmark.WithLevel(shipped, GeneratedMap.FiresAndVictims(n), assets =>
                     {
-                        string label = options.Scale is int n ? $"scale={n}" : $"level={level}";
-                        Console.WriteLine(Measure(assets, level, each, options.Frames ?? DEFAULT_FRAMES).Line(label));
-                    }
+                        foreach (ScreenSize each in sizes) Console.WriteLine(Measure(assets, LevelFolder.BUILD_INDEX, each, frames).Line($"scale={n}"));
+                        return 0;
+                    });
                 }
+                return 0;
             }
-            finally
+            var shippedAssets = new AssetStore(shipped);
+            foreach (int level in levels)
             {
-                CloseWindow();
+                foreach (ScreenSize each in sizes) Console.WriteLine(Measure(shippedAssets, level, each, frames).Line($"level={level}"));
             }
             return 0;
         }
         finally
         {
-            wide?.Dispose();
+            CloseWindow();
         }
     }
 

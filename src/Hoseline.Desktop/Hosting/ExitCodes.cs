@@ -9,4 +9,7 @@ internal static class ExitCodes
 
     /// <summary>The command line was wrong.</summary>
     public const int USAGE = 2;
+
+    /// <summary>The game crashed; crash.txt in the data directory says where.</summary>
+    public const int CRASH = 3;
 }

@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Launch;
 using Hoseline.Game;
+using Hoseline.Game.Names;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
@@ -10,10 +11,12 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class GameSession
 {
     private readonly LaunchOptions options;
+    private readonly int? language;
 
-    private GameSession(LaunchOptions options, Engine engine, AssetStore assets)
+    private GameSession(LaunchOptions options, Engine engine, AssetStore assets, int? language)
     {
         this.options = options;
+        this.language = language;
         Engine = engine;
         Assets = assets;
     }
@@ -22,23 +25,34 @@ internal sealed class GameSession
 
     public AssetStore Assets { get; }
 
-    /// <summary>Null with <paramref name="error"/> set when the options do not fit the installed game. Needs no window.</summary>
+    /// <summary>Null with <paramref name="error"/> set when the options do not fit the installed game.</summary>
+    public static GameSession? Create(LaunchOptions options, out string? error) => Create(options, OpenAssets(), out error);
+
+    /// <summary>The same with assets already open; needs no window, so it can run on a worker while the window opens.</summary>
     public static GameSession? Create(LaunchOptions options, AssetStore assets, out string? error)
     {
         var engine = new Engine();
         GameSetup.Install(engine, assets);
         if (options.Verbose) SceneTrace.Attach(engine.Scenes, Console.Error);
         int scenes = engine.Scenes.SceneCountInBuildSettings;
-        if (options.StartLevel is int level && level >= scenes)
+        if (options.StartLevel is int level && (level < SceneIndices.FIRST_LEVEL || level >= scenes))
         {
-            error = $"--level: there is no scene with build index {level} (the game has {scenes}).";
+            error = scenes > SceneIndices.FIRST_LEVEL
+                ? $"--level: build index {level} is not a level; the levels are {SceneIndices.FIRST_LEVEL} to {scenes - 1}."
+                : $"--level: build index {level} is not a level; the game has no levels.";
+            return null;
+        }
+        int? language = null;
+        if (options.Language is string asked && (language = GameSetup.FindLanguage(asked)) is null)
+        {
+            error = $"--language: there is no language '{asked}' (the game has {string.Join(", ", GameSetup.LanguageTags)}).";
             return null;
         }
         error = null;
-        return new GameSession(options, engine, assets);
+        return new GameSession(options, engine, assets, language);
     }
 
-    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel });
+    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel, StartScreen = options.StartScreen, Language = language });
 
     /// <summary>The program is closing: every scene unloads.</summary>
     public void Shutdown() => Engine.Shutdown();

@@ -7,7 +7,10 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Input;
 
-/// <summary>Reads the keyboard, mouse and first gamepad into the engine, once a frame before it runs.</summary>
+/// <summary>
+/// Reads the keyboard, mouse (its wheel too) and first gamepad into the engine, once a frame before
+/// it runs: the key presses the window recorded since the last frame, then what is held now.
+/// </summary>
 internal sealed class DeviceInput
 {
     private const int GAMEPAD = 0;
@@ -18,10 +21,15 @@ internal sealed class DeviceInput
     private readonly bool[] down = new bool[KEYS.Length];
     private readonly MouseFinger finger = new();
     private readonly PointerAction[] actions = new PointerAction[2];
+    private bool pointingHand;
 
     public void Poll(Engine engine, bool focused)
     {
         bool pad = IsGamepadAvailable(GAMEPAD);
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            if (focused) KeyPresses.Note(engine.Input, code);
+        }
         Array.Clear(down);
         DeviceBinding[] table = DeviceBindings.TABLE;
         for (int i = 0; i < table.Length; i++)
@@ -45,6 +53,17 @@ internal sealed class DeviceInput
         Vector2 mouse = GetMousePosition();
         int count = finger.Step(IsMouseButtonDown(MouseButton.Left), IsMouseButtonPressed(MouseButton.Left), mouse, focused, actions);
         for (int i = 0; i < count; i++) engine.Ui.QueuePointer(actions[i], MouseFinger.POINTER_ID, mouse);
+        engine.Ui.HoverAt(focused && !finger.IsHeld && IsCursorOnScreen() ? mouse : null);
+        ShowPointingHand(engine.Ui.Hovered is not null);
+        if (focused) engine.Ui.QueueScroll(mouse, GetMouseWheelMove());
+    }
+
+    /// <summary>The cursor turns into a hand over what a click would press.</summary>
+    private void ShowPointingHand(bool overButton)
+    {
+        if (overButton == pointingHand) return;
+        pointingHand = overButton;
+        SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static bool IsHeld(DeviceBinding binding, bool pad) => binding.Source switch

@@ -23,12 +23,26 @@ public sealed record LaunchOptions
     /// <summary>A build index to open after the main menu.</summary>
     public int? StartLevel { get; init; }
 
-    /// <summary>Vertical sync asked for on the command line; null leaves it on, unless a frame limit is asked for.</summary>
+    /// <summary>Vertical sync asked for on the command line; null leaves the player's choice, unless a frame limit is asked for.</summary>
     public bool? VSync { get; init; }
 
     /// <summary>Frames a second at most (vertical sync off); null for none.</summary>
     public int? FrameLimit { get; init; }
 
-    /// <summary>The display options the command line asks for: vertical sync unless turned off or a frame limit is set.</summary>
-    public DisplayOptions Display() => new() { VSync = VSync ?? FrameLimit is null, FrameLimit = FrameLimit ?? 0 };
+    /// <summary>A language's tag or name to show from the start, as given; the game checks it.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>A screen of the main menu to open once it is up.</summary>
+    public string? StartScreen { get; init; }
+
+    /// <summary>
+    /// Puts what the command line asks for over the player's choices, for this run: vertical sync as
+    /// asked, or off for a frame limit; left alone when neither is asked for.
+    /// </summary>
+    public void ApplyTo(DisplayOptions display)
+    {
+        if (FrameLimit is int limit) display.FrameLimit = limit;
+        if (VSync is bool asked) display.VSync = asked;
+        else if (FrameLimit is not null) display.VSync = false;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoseline.Game;
 using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Launch;
@@ -17,6 +18,9 @@ internal static class LaunchOptionsParser
           --level N             open the level with build index N after the main menu
           --vsync on|off        wait for the display's refresh before each frame (default on)
           --fps N               draw at most N frames a second (1 to 1000); turns vertical sync off
+          --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
+                                name, and keep it as the chosen language
+          --screen NAME         open a screen of the main menu: levels, shop or settings
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
@@ -56,6 +60,8 @@ internal static class LaunchOptionsParser
                 case "--level":
                 case "--vsync":
                 case "--fps":
+                case "--language":
+                case "--screen":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -108,6 +114,13 @@ internal static class LaunchOptionsParser
                     return $"--fps: '{value}' is not a number of frames a second from 1 to {DisplayOptions.MAX_FRAME_LIMIT}.";
                 }
                 options = options with { FrameLimit = fps };
+                return null;
+            case "--language":
+                options = options with { Language = value };
+                return null;
+            case "--screen":
+                if (!GameLaunchOptions.MENU_SCREENS.Contains(value, StringComparer.Ordinal)) return $"--screen: '{value}' is not a screen of the main menu ({string.Join(", ", GameLaunchOptions.MENU_SCREENS)}).";
+                options = options with { StartScreen = value };
                 return null;
             default:
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return $"--level: '{value}' is not a build index (0 or more).";

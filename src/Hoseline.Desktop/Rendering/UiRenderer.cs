@@ -7,13 +7,12 @@ using Image = Hoseline.Platform.Ui.Image;
 namespace Hoseline.Desktop.Rendering;
 
 /// <summary>
-/// The interface, back to front: images and labels, each turned about its pivot by its own z
-/// rotation. Canvases with a negative sort order are backdrops, drawn behind the world.
+/// The interface, back to front: images, labels, sliders, switches, outlines, strips and
+/// drop-downs, each turned about its pivot by its own z rotation, and last the keyboard focus's
+/// frame over everything. Canvases with a negative sort order are backdrops, drawn behind the world.
 /// </summary>
 internal sealed class UiRenderer
 {
-    private const float SHADOW_ALPHA = 0.6f;
-
     public void Draw(Engine engine, AtlasTexture atlas, UiFonts fonts, IQuadSink sink, bool backdrops)
     {
         IReadOnlyList<Graphic> graphics = engine.Ui.DrawList;
@@ -42,8 +41,35 @@ internal sealed class UiRenderer
                 case TextLabel label:
                     DrawLabel(label, rect, scale, rotation, fonts, sink);
                     break;
+                case Slider slider:
+                    SliderQuads.Emit(slider, rect, scale, rotation, atlas.Page, atlas.Blank, sink);
+                    break;
+                case Toggle toggle:
+                    ToggleQuads.Emit(toggle, rect, scale, rotation, atlas.Page, atlas.Blank, sink);
+                    break;
+                case Outline outline:
+                    OutlineQuads.Emit(outline.Sprite, outline.DrawColor, Outline.Around(rect, outline.Distance * scale), outline.Thickness * scale, outline.BorderScale * scale, rotation, atlas.Page, atlas.Blank, sink);
+                    break;
+                case ScrollStrip strip:
+                    PartQuads.Emit(strip.Sprite, strip.DrawColor, rect, scale, rotation, atlas.Page, atlas.Blank, sink);
+                    break;
+                case Dropdown dropdown:
+                    DropdownQuads.EmitBox(dropdown, rect, scale, rotation, atlas.Page, atlas.Blank, fonts.For(dropdown.FontSize), sink);
+                    break;
+                case DropdownList list:
+                    Rect open = list.Owner.ListCanvasRect;
+                    var screen = new Rect(open.X * scale, open.Y * scale, open.Width * scale, open.Height * scale);
+                    DropdownQuads.EmitList(list.Owner, screen, scale, rotation, atlas.Page, atlas.Blank, fonts.For(list.Owner.FontSize), sink);
+                    break;
             }
         }
+        if (!backdrops) DrawFocus(engine.Ui.Navigation, atlas, sink);
+    }
+
+    private static void DrawFocus(FocusNavigation navigation, AtlasTexture atlas, IQuadSink sink)
+    {
+        if (!navigation.TryGetFrame(out Rect frame, out float scale)) return;
+        OutlineQuads.Emit(navigation.FrameSprite, navigation.FrameColor, frame, navigation.FrameThickness * scale, navigation.FrameBorderScale * scale, default, atlas.Page, atlas.Blank, sink);
     }
 
     private static void DrawLabel(TextLabel label, Rect rect, float scale, in ScreenRotation rotation, UiFonts fonts, IQuadSink sink)
@@ -52,18 +78,7 @@ internal sealed class UiRenderer
         if (tint.A == 0 || label.Text.Length == 0) return;
         GlyphSet font = fonts.For(label.FontSize);
         float size = label.FontSize * scale;
-        bool wrap = label.Wrap;
-        if (wrap) size = TextQuads.FitSize(label.Text, rect, size, size * label.MinFontScale, label.BestFit, font);
-        if (label.Shadow)
-        {
-            // A rim on all four diagonals keeps light text readable over light pictures too.
-            float d = MathF.Max(1f, 2f * scale);
-            var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * SHADOW_ALPHA));
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(-d, -d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(d, -d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(-d, d), rotation, font, sink);
-            TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, shadow, new Vector2(d, d), rotation, font, sink);
-        }
-        TextQuads.Emit(label.Text, rect, size, label.Alignment, wrap, tint, Vector2.Zero, rotation, font, sink);
+        if (label.Wrap) size = TextQuads.FitSize(label.Text, rect, size, size * label.MinFontScale, label.BestFit, font);
+        LabelQuads.Emit(label.Text, rect, size, label.Alignment, label.Wrap, label.Shadow, tint, scale, rotation, font, sink);
     }
 }

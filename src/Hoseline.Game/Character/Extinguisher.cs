@@ -9,8 +9,12 @@ namespace Hoseline.Game.Character;
 
 /// <summary>
 /// The hose's nozzle. While the player aims and nothing blocks the nozzle, the spray is on; every
-/// 0.3 s of game time the spray's ray cools each fire it reaches, up to the first obstacle, by the
-/// worn skin's power.
+/// 0.3 s of game time the spray cools each fire its jet meets, up to the first obstacle and at most
+/// three things met, by the worn skin's power. The jet cools where its water is drawn: along its
+/// centre line and the two edges of its spread, each from the nozzle's tip straight for
+/// <see cref="distance"/> and then falling (<see cref="SprayPath"/>); a fire met by any of them
+/// cools once a tick. The lines run only as far as the water has flown since the spray came on, so
+/// a fire cools once water reaches it, not before.
 /// </summary>
 public sealed class Extinguisher : Component, IUpdate
 {
@@ -23,6 +27,11 @@ public sealed class Extinguisher : Component, IUpdate
     internal float minDistanceToObstacle = 1f;
 
     private readonly RaycastHit2D[] results = new RaycastHit2D[MAX_HITS];
+    private readonly Collider2D?[] met = new Collider2D?[MAX_HITS];
+    private readonly Fire?[] cooled = new Fire?[MAX_HITS];
+    private readonly SprayPath path = new();
+    private int cooledCount;
+    private double turnedOnAt;
     private Transform? myTransform;
     private ParticleSystem? ps;
     private PlayerAim? aim;
@@ -36,8 +45,15 @@ public sealed class Extinguisher : Component, IUpdate
         {
             if (value == isTurnedOn) return;
             isTurnedOn = value;
-            if (value) ps?.Play(withChildren: true);
-            else ps?.Stop(withChildren: true);
+            if (value)
+            {
+                turnedOnAt = Time.GameTime;
+                ps?.Play(withChildren: true);
+            }
+            else
+            {
+                ps?.Stop(withChildren: true);
+            }
         }
     }
 
@@ -58,17 +74,7 @@ public sealed class Extinguisher : Component, IUpdate
         while (true)
         {
             yield return tick;
-            if (!isTurnedOn) continue;
-            (Vector2 origin, Vector2 direction) = Nozzle();
-            int count = Physics2D.RaycastNonAlloc(origin, direction, distance, results, interactsWith);
-            for (int i = 0; i < count; i++)
-            {
-                Collider2D? hit = results[i].Collider;
-                if (hit is null) continue;
-                if (whatIsObstacle.Contains(hit.GameObject.Layer)) break;
-                Fire? fire = hit.GameObject.GetComponent<Fire>();
-                if (fire is not null) fire.CurrentHeat -= power;
-            }
+            if (isTurnedOn) Spray();
         }
     }
 
@@ -78,9 +84,76 @@ public sealed class Extinguisher : Component, IUpdate
         ps = GetComponent<ParticleSystem>();
         aim = Transform.Parent?.GameObject.GetComponent<PlayerAim>();
         power = PlayerSkinInitializer.CurrentPlayerSkin?.ExtinguisherPower ?? 0;
+        // The drawn water holds its line for the hose's reach before it falls, as the cooling does.
+        if (ps is { StartSpeed: > 0f }) ps.GravityDelay = distance / ps.StartSpeed;
     }
 
     protected override void OnEnable() => StartRoutine(Extinguishing());
+
+    /// <summary>One tick: the centre line of the jet, then the edges of its spread.</summary>
+    private void Spray()
+    {
+        Array.Clear(cooled);
+        cooledCount = 0;
+        float halfSpread = ps is null ? 0f : ps.Angle * 0.5f * (MathF.PI / 180f);
+        WalkLine(0f);
+        if (halfSpread <= 0f) return;
+        WalkLine(halfSpread);
+        WalkLine(-halfSpread);
+    }
+
+    /// <summary>Walks one line of the jet stretch by stretch, meeting things nearest first along it.</summary>
+    private void WalkLine(float turn)
+    {
+        TracePath(turn);
+        Array.Clear(met);
+        int metCount = 0;
+        for (int s = 0; s + 1 < path.Count; s++)
+        {
+            Vector2 from = path[s];
+            Vector2 along = path[s + 1] - from;
+            float length = along.Length();
+            if (length <= 1e-5f) continue;
+            int count = Physics2D.RaycastNonAlloc(from, along / length, length, results, interactsWith);
+            for (int i = 0; i < count; i++)
+            {
+                Collider2D? hit = results[i].Collider;
+                // A box the line leaves and enters again on the next stretch is one thing met.
+                if (hit is null || Array.IndexOf(met, hit) >= 0) continue;
+                met[metCount++] = hit;
+                if (whatIsObstacle.Contains(hit.GameObject.Layer)) return;
+                Fire? fire = hit.GameObject.GetComponent<Fire>();
+                if (fire is not null) Cool(fire);
+                if (metCount == MAX_HITS || cooledCount == MAX_HITS) return;
+            }
+        }
+    }
+
+    private void Cool(Fire fire)
+    {
+        if (Array.IndexOf(cooled, fire) >= 0) return;
+        cooled[cooledCount++] = fire;
+        fire.CurrentHeat -= power;
+    }
+
+    /// <summary>The jet's line turned by <paramref name="turn"/> radians from the hose's aim.</summary>
+    private void TracePath(float turn)
+    {
+        (Vector2 shoulder, Vector2 direction) = Nozzle();
+        if (turn != 0f)
+        {
+            (float sin, float cos) = MathF.SinCos(turn);
+            direction = new Vector2(direction.X * cos - direction.Y * sin, direction.X * sin + direction.Y * cos);
+        }
+        if (ps is null)
+        {
+            path.Trace(shoulder, shoulder, direction, 1f, distance, 0f, distance);
+            return;
+        }
+        Vector3 tip = (myTransform ?? Transform).TransformPoint(new Vector3(ps.ShapeOffset, 0f));
+        float flown = MathF.Min(ps.StartLifetime, (float)(Time.GameTime - turnedOnAt));
+        path.Trace(shoulder, new Vector2(tip.X, tip.Y), direction, ps.StartSpeed, distance, ParticleSystem.WORLD_GRAVITY * ps.GravityModifier, flown);
+    }
 
     private (Vector2 Origin, Vector2 Direction) Nozzle()
     {

@@ -6,7 +6,9 @@ namespace Hoseline.Game.Character;
 
 /// <summary>
 /// Aims the hose: a touch or drag on the playing surface while the firefighter stands still on the
-/// ground starts aiming, vertical drag turns the aim bone within its limits, lifting stops it.
+/// ground starts aiming, vertical drag turns the aim bone within its limits, lifting stops it. The
+/// arm drops to rest between aims, but the next aim in the level picks up at the angle the last one
+/// left, so a player settled on a good angle need not find it again after every step.
 /// </summary>
 public sealed class PlayerAim : Component
 {
@@ -19,6 +21,7 @@ public sealed class PlayerAim : Component
 
     private PlayerController? controller;
     private Transform? myTransform;
+    private float lastAngle;
     private readonly Action startAiming;
     private readonly Action updateRotation;
     private readonly Action stopAiming;
@@ -66,15 +69,14 @@ public sealed class PlayerAim : Component
         IsAiming = true;
         extinguisherHoseDrawn?.SetActive(true);
         extinguisherHoseHidden?.SetActive(false);
+        if (rotateBone is not null) rotateBone.LocalEulerAngles = rotateBone.LocalEulerAngles with { Z = lastAngle };
     }
 
     private void UpdateRotation()
     {
         if (!IsAiming || rotateBone is null) return;
         Vector3 angles = rotateBone.LocalEulerAngles;
-        float z = angles.Z;
-        if (z >= 180f) z -= 360f;
-        z += ScreenEventsHandler.DragDelta.Y * rotationSpeed;
+        float z = SignedAngle(angles.Z) + ScreenEventsHandler.DragDelta.Y * rotationSpeed;
         if (z < minRotationAngle) z = minRotationAngle;
         else if (z > maxRotationAngle) z = maxRotationAngle;
         rotateBone.LocalEulerAngles = angles with { Z = z };
@@ -82,9 +84,13 @@ public sealed class PlayerAim : Component
 
     private void StopAiming()
     {
+        if (IsAiming && rotateBone is not null) lastAngle = SignedAngle(rotateBone.LocalEulerAngles.Z);
         IsAiming = false;
         extinguisherHoseDrawn?.SetActive(false);
         extinguisherHoseHidden?.SetActive(true);
         if (rotateBone is not null) rotateBone.LocalEulerAngles = Vector3.Zero;
     }
+
+    /// <summary>An angle reported in [0, 360) as one in [-180, 180).</summary>
+    private static float SignedAngle(float z) => z >= 180f ? z - 360f : z;
 }

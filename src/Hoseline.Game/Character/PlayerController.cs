@@ -9,7 +9,8 @@ namespace Hoseline.Game.Character;
 /// Moves the firefighter. The frame pass reads input, checks the ground, picks the friction and
 /// runs the timers down; the physics step corrects the velocity for slopes and ledges and hands
 /// it to the rigid body. Input is ignored while the hose is aimed. A character keeping to the ground
-/// follows it over a crest, where the floor falls away faster than gravity would bring it down.
+/// follows it over a crest, where the floor falls away faster than gravity would bring it down, and
+/// one standing on a moving platform (a kinematic body) travels with it.
 /// </summary>
 public sealed class PlayerController : Component, IUpdate, IFixedUpdate
 {
@@ -43,6 +44,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
     private float jumpTimer;
     private float hangTimer;
     private bool keepsToGround;
+    private Rigidbody2D? groundBody;
 
     public event Action? Jumped;
 
@@ -85,6 +87,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
         NewVelocity.Y = Body.Velocity.Y;
         CheckInput();
         IsGrounded = CheckGround();
+        if (!IsGrounded) groundBody = null;
         Body.SharedMaterial = IsGrounded && NewVelocity.X == 0f ? fullFriction : noFriction;
         float dt = Time.DeltaTime;
         if (jumpTimer > 0f) jumpTimer -= dt;
@@ -108,7 +111,7 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
             NewVelocity.Y = Body.Velocity.Y;
         }
         keepsToGround = IsGrounded && jumpTimer <= 0f;
-        Body.Velocity = NewVelocity;
+        Body.Velocity = NewVelocity + new Vector2(CarriedSpeed(), 0f);
     }
 
     protected override void OnCreate()
@@ -151,9 +154,18 @@ public sealed class PlayerController : Component, IUpdate, IFixedUpdate
     /// </summary>
     private bool CheckGround()
     {
-        if (GroundBelow(groundCheckDistance)) return true;
-        return keepsToGround && jumpTimer <= 0f && GroundBelow(groundSnapDistance);
+        RaycastHit2D below = GroundBelow(groundCheckDistance);
+        if (!below && keepsToGround && jumpTimer <= 0f) below = GroundBelow(groundSnapDistance);
+        if (!below) return false;
+        groundBody = below.Collider?.AttachedRigidbody is { BodyType: BodyType.Kinematic } moving ? moving : null;
+        return true;
     }
+
+    /// <summary>
+    /// The sideways speed of the kinematic body the character stands on (a moving platform), else zero.
+    /// Its rise lifts the character by itself, and keeping to the ground follows its fall.
+    /// </summary>
+    private float CarriedSpeed() => IsGrounded && groundBody is { IsActiveAndEnabled: true } ? groundBody.Velocity.X : 0f;
 
     private RaycastHit2D GroundBelow(float distance) => Physics2D.BoxCast(Bounds.Center, Box.Size, 0f, -Vector2.UnitY, distance, whatIsGround);
 

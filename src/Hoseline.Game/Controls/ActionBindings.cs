@@ -38,4 +38,11 @@ public sealed class ActionBindings
     public bool WasPressed(InputAction action, InputState input) => bindings[(int)action].WasPressed(input);
 
     public float Amount(InputAction action, InputState input) => bindings[(int)action].Amount(input);
+
+    /// <summary>Hides this frame's press of the action's keys from everything that reads them later: the press has been used.</summary>
+    public void Consume(InputAction action, InputState input)
+    {
+        IReadOnlyList<Key> keys = bindings[(int)action].Keys;
+        for (int i = 0; i < keys.Count; i++) input.Consume(keys[i]);
+    }
 }

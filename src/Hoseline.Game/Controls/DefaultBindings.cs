@@ -27,6 +27,11 @@ public static class DefaultBindings
         InputAction.Fullscreen => new([Key.F11]),
         InputAction.ReloadLevel => new([Key.F5]),
         InputAction.FrameStats => new([Key.F3]),
+        InputAction.Settings => new([Key.S, Key.GamepadNorth]),
+        InputAction.NavigateUp => new([Key.Up, Key.GamepadUp]),
+        InputAction.NavigateDown => new([Key.Down, Key.GamepadDown]),
+        InputAction.NavigateLeft => new([Key.Left, Key.GamepadLeft]),
+        InputAction.NavigateRight => new([Key.Right, Key.GamepadRight]),
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "The action has no default controls."),
     };
 }

@@ -14,10 +14,10 @@ public enum InputAction
     AimDown,
     Pause,
 
-    /// <summary>The main button of the screen in view.</summary>
+    /// <summary>Presses what has the focus; each screen starts with the focus on its main button.</summary>
     Confirm,
 
-    /// <summary>Leaves the screen in view, where it has a way back.</summary>
+    /// <summary>Closes an open list, or leaves the screen in view where it has a way back.</summary>
     Back,
     Fullscreen,
 
@@ -26,4 +26,15 @@ public enum InputAction
 
     /// <summary>Shows or hides what each frame costs, for testers.</summary>
     FrameStats,
+
+    /// <summary>Opens the settings screen from the screen in view.</summary>
+    Settings,
+
+    /// <summary>Moves the focus among a screen's controls, or the highlight of an open list.</summary>
+    NavigateUp,
+    NavigateDown,
+
+    /// <summary>Turns the focused control down or up (a slider's value, a switch off or on), or else moves the focus sideways.</summary>
+    NavigateLeft,
+    NavigateRight,
 }

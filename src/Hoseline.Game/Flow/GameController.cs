@@ -1,4 +1,5 @@
 using System.Collections;
+using Hoseline.Game.Audio;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
@@ -12,9 +13,10 @@ namespace Hoseline.Game.Flow;
 /// <summary>
 /// The level's controller: owns the paused state (and with it the time scale), respawns the player
 /// after a death or fails the level when the lives are gone, completes the level at the exit with
-/// its star rating, and closes it, committing a completed level's result.
+/// its star rating, and leaves it, for the main menu, the next level or a replay, committing a
+/// completed level's result first whichever way it is left, and only once.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, ILevelPause
 {
     public static readonly Color STAR_COLOR = new(1f, 0.92156863f, 0.015686275f, 1f);
     private const string BACKGROUNDS_FOLDER = "GameBackgrounds";
@@ -30,6 +32,7 @@ public sealed class GameController : Component
     private readonly WaitForSeconds delayAfterDeath = new(1f);
     private bool isPaused;
     private bool isLevelCompleted;
+    private bool isLeaving;
     private int starsAmount;
     private Image[] stars = Array.Empty<Image>();
 
@@ -92,11 +95,26 @@ public sealed class GameController : Component
 
     public void FailLevel() => LevelFailed.Invoke();
 
-    /// <summary>Leaves the level for the main menu; a completed level's money and stars are committed first.</summary>
-    public void CloseLevel()
+    /// <summary>The build index of the level after this one, or null when this is the last.</summary>
+    public int? NextLevelBuildIndex
     {
-        if (isLevelCompleted) GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
-        SceneLoader.ReplaceCurrentScene(SceneIndices.MAIN_MENU);
+        get
+        {
+            int next = GameObject.Scene.BuildIndex + 1;
+            return next >= SceneIndices.FIRST_LEVEL && next < Engine.Current.Scenes.SceneCountInBuildSettings ? next : null;
+        }
+    }
+
+    /// <summary>Leaves the level for the main menu; a completed level's money and stars are committed first.</summary>
+    public void CloseLevel() => Leave(SceneIndices.MAIN_MENU);
+
+    /// <summary>Plays the level again; a completed level's result is committed first, as closing it would.</summary>
+    public void RestartLevel() => Leave(GameObject.Scene.BuildIndex);
+
+    /// <summary>Goes on to the next level, if there is one, committing a completed level's result first.</summary>
+    public void PlayNextLevel()
+    {
+        if (NextLevelBuildIndex is int next) Leave(next);
     }
 
     public void UpdateEarnedMoneyText() => CounterText.Show(totalMoneyEarnedText, "+" + CounterText.Number(RequirePlayer().EarnedMoney));
@@ -125,8 +143,15 @@ public sealed class GameController : Component
 
     protected override void OnCreate()
     {
-        if (!Instance.Exists()) Instance = this;
-        else Log.Warning("More than one instance of GameController!");
+        if (!Instance.Exists())
+        {
+            Instance = this;
+            LevelPause.Current = this;
+        }
+        else
+        {
+            Log.Warning("More than one instance of GameController!");
+        }
         IsPaused = false;
         if (starsContainer is not null)
         {
@@ -153,5 +178,12 @@ public sealed class GameController : Component
 
     private Player RequirePlayer() => player ?? throw new InvalidOperationException("The level controller has no player.");
 
-
+    /// <summary>One way out per level: a second press while the loading screen comes up changes nothing.</summary>
+    private void Leave(int sceneIndex)
+    {
+        if (isLeaving) return;
+        isLeaving = true;
+        if (isLevelCompleted) GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
+        SceneLoader.ReplaceCurrentScene(sceneIndex);
+    }
 }

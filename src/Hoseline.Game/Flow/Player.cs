@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Names;
 using Hoseline.Game.State;
@@ -33,6 +34,12 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
     public event Action? KeyCollected;
 
     public event Action? VictimSaved;
+
+    /// <summary>Money earned in the level, with where in the world it was earned.</summary>
+    public event Action<int, Vector3>? MoneyEarned;
+
+    /// <summary>The character reached a checkpoint that now holds its respawn point.</summary>
+    public event Action? CheckpointReached;
 
     public int VictimsAmount { get; private set; }
 
@@ -87,7 +94,9 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
             if (value == currentCheckpoint) return;
             if (currentCheckpoint is not null) currentCheckpoint.IsActive = false;
             currentCheckpoint = value;
-            value?.Activate();
+            if (value is null) return;
+            value.Activate();
+            CheckpointReached?.Invoke();
         }
     }
 
@@ -115,8 +124,9 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         switch (touched.Tag)
         {
             case Tags.VICTIM:
+                touched.GetComponent<RescueLook>()?.Play();
                 GameObject.Destroy(touched);
-                EarnedMoney += GameManager.VICTIM_SAVED_REWARD;
+                Earn(GameManager.VICTIM_SAVED_REWARD, touched.Transform.Position);
                 VictimsSaved++;
                 VictimSaved?.Invoke();
                 break;
@@ -161,10 +171,16 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
 
     protected override void OnDisable() => Fire.Extinguished -= FireExtinguished;
 
-    private void FireExtinguished()
+    private void FireExtinguished(Fire fire)
     {
-        EarnedMoney += GameManager.FIRE_EXTINGUISHED_REWARD;
+        Earn(GameManager.FIRE_EXTINGUISHED_REWARD, fire.Transform.Position);
         FiresExtinguished++;
+    }
+
+    private void Earn(int amount, Vector3 where)
+    {
+        EarnedMoney += amount;
+        MoneyEarned?.Invoke(amount, where);
     }
 
 

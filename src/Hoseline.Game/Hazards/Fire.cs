@@ -7,9 +7,9 @@ using Hoseline.Platform.Rendering.Particles;
 namespace Hoseline.Game.Hazards;
 
 /// <summary>
-/// A burning spot with a heat between 0 and <see cref="MAX_HEAT"/>. Its flames and collision box
-/// follow the heat; at 0 it goes out for good: sound off, <see cref="Extinguished"/> raised,
-/// emission stopped, collision box removed.
+/// A burning spot with a heat between 0 and <see cref="MAX_HEAT"/>. Its flames, glow and collision
+/// box follow the heat; at 0 it goes out for good: sound off, <see cref="Extinguished"/> raised,
+/// emission stopped, the look of a fire that is out (<see cref="FireLook"/>), collision box removed.
 /// </summary>
 public sealed class Fire : Component
 {
@@ -20,9 +20,10 @@ public sealed class Fire : Component
     private BoxCollider2D? myCollider;
     private ParticleSystem? ps;
     private AudioSource? audioSource;
+    private FireLook? look;
 
-    /// <summary>Raised by any fire that goes out.</summary>
-    public static event Action? Extinguished;
+    /// <summary>Raised by any fire that goes out, with the fire.</summary>
+    public static event Action<Fire>? Extinguished;
 
     public float CurrentHeat
     {
@@ -35,8 +36,9 @@ public sealed class Fire : Component
             UpdateState();
             if (currentHeat != 0f) return;
             audioSource?.Stop();
-            Extinguished?.Invoke();
+            Extinguished?.Invoke(this);
             ps?.Stop(withChildren: true);
+            look?.GoOut();
             if (myCollider is not null) GameObject.Destroy(myCollider);
         }
     }
@@ -46,13 +48,15 @@ public sealed class Fire : Component
     {
         myCollider ??= GetComponent<BoxCollider2D>();
         ps ??= GetComponent<ParticleSystem>();
+        look ??= GetComponent<FireLook>();
     }
 
-    /// <summary>Applies the heat to the flames' start speed and size and to the collision box.</summary>
+    /// <summary>Applies the heat to the flames' start speed and size, the glow and the collision box.</summary>
     public void UpdateState()
     {
         if (settings is null) return;
         float t = Math.Clamp(currentHeat / MAX_HEAT, 0f, 1f);
+        look?.ShowHeat(t);
         if (ps is not null)
         {
             ps.StartSpeed = settings.MinParticlesSpeed + (settings.MaxParticlesSpeed - settings.MinParticlesSpeed) * t;

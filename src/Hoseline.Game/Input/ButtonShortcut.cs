@@ -5,7 +5,10 @@ using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Input;
 
-/// <summary>Clicks the button on its object when its action is pressed, for keyboard and gamepad players.</summary>
+/// <summary>
+/// Clicks the button on its object when its action is pressed, for keyboard and gamepad players;
+/// only while the button's screen is the one in front and no list is open over it.
+/// </summary>
 public sealed class ButtonShortcut : Component, IKeyInputHandler
 {
     internal InputAction action = InputAction.Confirm;
@@ -14,7 +17,8 @@ public sealed class ButtonShortcut : Component, IKeyInputHandler
 
     public void HandleKeys(InputState input)
     {
-        if (myButton is not null && ActionBindings.Current.WasPressed(action, input)) myButton.Press();
+        if (myButton is null || !ActionBindings.Current.WasPressed(action, input)) return;
+        if (UiSystem.Current.Navigation.AcceptsShortcut(GameObject)) myButton.Press();
     }
 
     protected override void OnCreate() => myButton = RequireComponent<Button>();

@@ -8,16 +8,13 @@ using Hoseline.Platform.Ui;
 namespace Hoseline.Game.Input;
 
 /// <summary>
-/// A hint that follows the device last used: the touch gesture after the pointer, else the keys or
+/// A text that follows the device last used: the touch gesture after the pointer, else the keys or
 /// gamepad controls of its actions as they are bound now, in the current language.
 /// </summary>
 public sealed class ControlHint : Component, IUpdate
 {
-    /// <summary>The key of the touch gesture's wording; none for a hint that only names keys.</summary>
-    internal string? touchKey;
-
-    /// <summary>The wording for a keyboard or a gamepad, from the controls in force.</summary>
-    internal Func<ActionBindings, InputDevice, string> keyText = static (_, _) => string.Empty;
+    /// <summary>The wording for the device in use, from the controls in force; empty where the device needs no hint.</summary>
+    internal Func<ActionBindings, InputDevice, string> text = static (_, _) => string.Empty;
 
     private TextLabel? myText;
     private InputDevice shownDevice;
@@ -36,8 +33,7 @@ public sealed class ControlHint : Component, IUpdate
         shownBindings = bindings;
         shownVersion = bindings.Version;
         languageChanged = false;
-        if (device != InputDevice.Pointer) myText.Text = keyText(bindings, device);
-        else myText.Text = touchKey is null ? string.Empty : LocalizationManager.Translate(touchKey);
+        myText.Text = text(bindings, device);
     }
 
     protected override void OnCreate() => myText = GetComponent<TextLabel>();

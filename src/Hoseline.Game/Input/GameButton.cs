@@ -8,13 +8,20 @@ namespace Hoseline.Game.Input;
 /// entering and leaving, not to press and release: a finger put down on it or slid onto it presses
 /// it; lifting or sliding off releases it.
 /// </summary>
-public sealed class GameButton : Component, IPointerEnterHandler, IPointerExitHandler, ILateUpdate
+public sealed class GameButton : Component, IPointerEnterHandler, IPointerExitHandler, IHoverHandler, ILateUpdate
 {
     /// <summary>A pointer entered during the current frame.</summary>
     public bool Pressed { get; private set; }
 
     /// <summary>A pointer is on the button.</summary>
     public bool Held { get; private set; }
+
+    /// <summary>A mouse cursor rests on the button with no button down: only a highlight, it presses nothing.</summary>
+    public bool Hovered { get; private set; }
+
+    public void OnHoverEnter() => Hovered = true;
+
+    public void OnHoverExit() => Hovered = false;
 
     public void OnPointerEnter(PointerEventData data)
     {
@@ -30,5 +37,6 @@ public sealed class GameButton : Component, IPointerEnterHandler, IPointerExitHa
     {
         Pressed = false;
         Held = false;
+        Hovered = false;
     }
 }

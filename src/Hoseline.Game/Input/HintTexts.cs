@@ -5,12 +5,11 @@ using Hoseline.Platform.Input;
 namespace Hoseline.Game.Input;
 
 /// <summary>
-/// The hints' wording for keys and gamepads, made from the controls in force so that they always
-/// name what works. A device with no control for the hint's action gets no hint.
+/// The wording of the hints and instructions for the device in use, made from the controls in force
+/// so that they always name what works. A device with no control for the hint's action gets no hint.
 /// </summary>
 public static class HintTexts
 {
-
     /// <summary>Both move actions, paired: "← →  or  A D", "D-pad  or  left stick".</summary>
     public static string Move(ActionBindings bindings, InputDevice device) =>
         Pairs(bindings[InputAction.MoveLeft], bindings[InputAction.MoveRight], device);
@@ -29,6 +28,47 @@ public static class HintTexts
         return LocalizationManager.Translate("id_hint_aim_hold", hold, turn);
     }
 
+    /// <summary>A hint for keys and gamepads only: nothing while the pointer is in use.</summary>
+    public static Func<ActionBindings, InputDevice, string> KeysOnly(Func<ActionBindings, InputDevice, string> keys) =>
+        (bindings, device) => device == InputDevice.Pointer ? string.Empty : keys(bindings, device);
+
+    /// <summary>A hint with its own wording, <paramref name="touchKey"/>, for the pointer.</summary>
+    public static Func<ActionBindings, InputDevice, string> WithTouch(string touchKey, Func<ActionBindings, InputDevice, string> keys) =>
+        (bindings, device) => device == InputDevice.Pointer ? LocalizationManager.Translate(touchKey) : keys(bindings, device);
+
+    /// <summary>
+    /// A level's instructions, the text of <paramref name="key"/> with the controls of the device in
+    /// use filled in: {0} moving, {1} jumping, {2} aiming (as a phrase: "hold Shift while pressing ↑ ↓"),
+    /// {3} opening a door and {4} pausing.
+    /// </summary>
+    public static string Instructions(string key, ActionBindings bindings, InputDevice device)
+    {
+        if (device == InputDevice.Pointer)
+        {
+            return LocalizationManager.Translate(key, Translated("id_phrase_touch_move"), Translated("id_phrase_touch_jump"),
+                Translated("id_phrase_touch_aim"), Translated("id_phrase_touch_open"), Translated("id_phrase_touch_pause"));
+        }
+        string move = Pairs(bindings[InputAction.MoveLeft], bindings[InputAction.MoveRight], device, InSentence());
+        return LocalizationManager.Translate(key, move, Of(InputAction.Jump, bindings, device),
+            AimPhrase(bindings, device), Of(InputAction.Open, bindings, device), Of(InputAction.Pause, bindings, device));
+    }
+
+    private static string AimPhrase(ActionBindings bindings, InputDevice device)
+    {
+        string hold = List(Names(bindings[InputAction.Aim], device));
+        string turn = Pairs(bindings[InputAction.AimUp], bindings[InputAction.AimDown], device, InSentence());
+        if (hold.Length == 0 || turn.Length == 0) return string.Empty;
+        return hold == turn ? Translated("id_phrase_aim_tilt", hold) : Translated("id_phrase_aim_hold", hold, turn);
+    }
+
+    private static string Translated(string key, params object[] values) => LocalizationManager.Translate(key, values);
+
+    /// <summary>Between groups of a hint standing alone: wide, so the groups read apart at a glance.</summary>
+    private static string OnItsOwn() => "  " + LocalizationManager.Translate("id_hint_or") + "  ";
+
+    /// <summary>Between groups inside running text.</summary>
+    private static string InSentence() => " " + LocalizationManager.Translate("id_hint_or") + " ";
+
     private static List<string> Names(ActionBinding binding, InputDevice device)
     {
         var names = new List<string>();
@@ -40,12 +80,14 @@ public static class HintTexts
         return names;
     }
 
-    private static string Pairs(ActionBinding first, ActionBinding second, InputDevice device)
+    private static string Pairs(ActionBinding first, ActionBinding second, InputDevice device) => Pairs(first, second, device, OnItsOwn());
+
+    private static string Pairs(ActionBinding first, ActionBinding second, InputDevice device, string separator)
     {
         var groups = new List<string>();
         Zip(OnDevice(first, device), OnDevice(second, device), ControlNames.Of, ControlNames.Pair, groups);
         if (device == InputDevice.Gamepad) Zip(first.Sticks, second.Sticks, ControlNames.Of, ControlNames.Pair, groups);
-        return string.Join("  " + LocalizationManager.Translate("id_hint_or") + "  ", groups);
+        return string.Join(separator, groups);
     }
 
     /// <summary>Names the controls of two actions side by side; one left without a partner is named alone.</summary>

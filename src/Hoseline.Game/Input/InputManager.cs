@@ -2,7 +2,10 @@ using Hoseline.Platform.Core;
 
 namespace Hoseline.Game.Input;
 
-/// <summary>Turns the four on-screen buttons into the class-wide input of this frame.</summary>
+/// <summary>
+/// Turns the four on-screen buttons into the class-wide input of this frame. A move button pressed
+/// this frame counts as held for it, so a tap shorter than a frame still turns the firefighter.
+/// </summary>
 public sealed class InputManager : Component, IUpdate
 {
     internal GameButton? moveRightButton;
@@ -29,8 +32,8 @@ public sealed class InputManager : Component, IUpdate
 
     private void ProcessCustomButtonsInput()
     {
-        bool right = moveRightButton?.Held ?? false;
-        bool left = moveLeftButton?.Held ?? false;
+        bool right = moveRightButton is { } r && (r.Held || r.Pressed);
+        bool left = moveLeftButton is { } l && (l.Held || l.Pressed);
         Horizontal = right && !left ? 1f : left && !right ? -1f : 0f;
         JumpPressed = jumpButton?.Pressed ?? false;
         OpenPressed = openButton?.Pressed ?? false;

@@ -13,8 +13,8 @@ namespace Hoseline.Game.Input;
 /// </summary>
 public sealed class KeyboardAim : Component, IKeyInputHandler
 {
-    /// <summary>World units of drag per second of a held up or down key.</summary>
-    internal float dragSpeed = 3f;
+    /// <summary>World units of drag per second of a held up or down key: 90° a second, level to the floor in half a second.</summary>
+    internal float dragSpeed = 9f;
 
     private bool holding;
 

@@ -3,9 +3,13 @@ using Hoseline.Game.Character;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Input;
 using Hoseline.Game.Levels.Classes;
+using Hoseline.Game.Names;
+using Hoseline.Game.Pools;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Scenes;
 using Hoseline.Game.Screens;
+using Hoseline.Game.State;
+using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Rendering.Particles;
@@ -37,12 +41,15 @@ internal sealed class LevelBuilder
         this.prepared = prepared;
         TiledMap map = prepared.Map;
         coords = new MapCoordinates(map, map.TileWidth);
-        worldSize = coords.ToWorldSize(map.Width * map.TileWidth, map.Height * map.TileHeight);
+        worldSize = coords.ToWorldSize(checked(map.Width * map.TileWidth), checked(map.Height * map.TileHeight));
     }
 
     public void Build()
     {
         Camera camera = CameraFactory.Create(scene, BACKDROP, 5.5f);
+        // Before the level's sounds, which take their depth from it when created.
+        camera.GameObject.AddComponent<AudioListener>();
+        MusicPrefab.Of("music_level").Instantiate(scene);
         ScenesManager scenes = scene.CreateObject("ScenesManager").AddComponent<ScenesManager>();
 
         GameObject backgroundCanvas = UiFactory.Canvas(scene, "Background Canvas", sortOrder: -100);
@@ -53,8 +60,11 @@ internal sealed class LevelBuilder
         InputManager input = scene.CreateObject("Input").AddComponent<InputManager>();
         controller.gameBackground = background;
 
+        GameLayers.SetCollisions();
         new LevelGeometry(scene, prepared.Map, coords).Build();
-        var level = LevelContext.Open(scene, prepared.Map, coords, prepared.Assets);
+        // Before the level's objects, so that the pools are full by the time anything breaks.
+        scene.CreateObject("Pools").AddComponent<PoolsInitializer>().pools = prepared.Pools.All;
+        var level = LevelContext.Open(scene, prepared.Map, coords, prepared.Assets, prepared.Pools);
         AddFloorOfNoReturn(level.Zones);
 
         LinkObjects(CreateObjects(level));
@@ -64,10 +74,12 @@ internal sealed class LevelBuilder
         player.bloodEffect = BuildBloodEffect();
 
         LevelInterface ui = LevelInterface.Build(scene, controller, player, scenes, camera, input);
-        if (level.Instructions is not null) ui.AddInstructions(level.Instructions);
+        // The instructions greet a level's first play in the run; a replay goes straight to play.
+        if (level.Instructions is not null && GameState.Current.InstructionsShown.Add(scene.BuildIndex)) ui.AddInstructions(level.Instructions);
 
         CameraFollow follow = camera.GameObject.AddComponent<CameraFollow>();
         follow.target = player.Transform;
+        follow.controls = ui.Controls;
         follow.boundsMin = Vector2.Zero;
         follow.boundsMax = worldSize;
         camera.Transform.Position = new Vector3(worldSize / 2f, 0f);

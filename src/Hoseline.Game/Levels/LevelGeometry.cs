@@ -16,12 +16,22 @@ namespace Hoseline.Game.Levels;
 /// </summary>
 internal sealed class LevelGeometry
 {
+    /// <summary>
+    /// Tile runs, shelves and surfaces a level may be built of: over a hundred times a large real
+    /// level, and some hundred megabytes, where a hostile map could otherwise ask for gigabytes.
+    /// </summary>
+    public const int MAX_PIECES = 200_000;
+
+    /// <summary>Edges the solid tiles' outline may have while it is traced.</summary>
+    public const int MAX_OUTLINE_EDGES = 400_000;
+
     private const float PLATFORM_THICKNESS = 20f / 64f;
 
     private readonly Scene scene;
     private readonly TiledMap map;
     private readonly MapCoordinates coords;
     private readonly Dictionary<uint, bool> opaqueTiles = new();
+    private int pieces;
 
     public LevelGeometry(Scene scene, TiledMap map, MapCoordinates coords)
     {
@@ -49,6 +59,7 @@ internal sealed class LevelGeometry
         if (solids is null) return;
         foreach ((int layer, List<Vector2> points) in outline.Chains())
         {
+            CountPiece();
             var chain = new GameObject("Surface", solids.Transform);
             chain.Layer = layer;
             chain.AddComponent<EdgeCollider2D>().Points = points;
@@ -114,6 +125,7 @@ internal sealed class LevelGeometry
                 while (column < layer.Width && layer.Gids[row * layer.Width + column] == gid && !IsHidden(hidden, row * layer.Width + column)) column++;
                 Sprite? sprite = SpriteOf(layer, gid);
                 if (sprite is null) continue;
+                CountPiece();
                 var run = new GameObject("Tiles", root.Transform);
                 Vector2 first = coords.CellCentre(start, row);
                 run.Transform.Position = new Vector3(first.X + (column - start - 1) / 2f, first.Y, 0f);
@@ -146,7 +158,12 @@ internal sealed class LevelGeometry
                     "slope_down" => SolidOutline.Cell.SlopeDown,
                     _ => SolidOutline.Cell.Empty,
                 };
-                if (cell != SolidOutline.Cell.Empty) outline.Add(centre.X - 0.5f, centre.Y - 0.5f, cell, physicsLayer);
+                if (cell == SolidOutline.Cell.Empty) continue;
+                outline.Add(centre.X - 0.5f, centre.Y - 0.5f, cell, physicsLayer);
+                if (outline.EdgeCount > MAX_OUTLINE_EDGES)
+                {
+                    throw new MapFormatException(map.Name, null, $"the solid tiles have an outline of more than {MAX_OUTLINE_EDGES} edges");
+                }
             }
             MergePlatforms(root, layer, physicsLayer, row);
         }
@@ -166,10 +183,19 @@ internal sealed class LevelGeometry
             while (column < layer.Width && ShapeAt(layer, column, row) == "platform") column++;
             Vector2 first = coords.CellCentre(start, row);
             float length = column - start;
+            CountPiece();
             var block = new GameObject("Shelf", root.Transform);
             block.Layer = physicsLayer;
             block.Transform.Position = new Vector3(first.X - 0.5f + length / 2f, first.Y + 0.5f - PLATFORM_THICKNESS / 2f, 0f);
             block.AddComponent<BoxCollider2D>().Size = new Vector2(length, PLATFORM_THICKNESS);
+        }
+    }
+
+    private void CountPiece()
+    {
+        if (++pieces > MAX_PIECES)
+        {
+            throw new MapFormatException(map.Name, null, $"the tile layers make more than {MAX_PIECES} runs of tiles, shelves and surfaces");
         }
     }
 

@@ -4,13 +4,18 @@ using Hoseline.Platform.Resources.Maps;
 
 namespace Hoseline.Game.Levels;
 
-/// <summary>What the loading worker hands the level build: the map, its objects with their classes, and the data assets they name.</summary>
-internal sealed record PreparedLevel(TiledMap Map, IReadOnlyList<DeclaredObject> Objects, LevelAssets Assets)
+/// <summary>What the loading worker hands the level build: the map, its objects with their classes, the data assets they name, and the pools.</summary>
+internal sealed record PreparedLevel(TiledMap Map, IReadOnlyList<DeclaredObject> Objects, LevelAssets Assets, LevelPools Pools)
 {
-    /// <summary>Checks the map's objects against <paramref name="classes"/> and loads what they name; reads files, so runs off the main thread.</summary>
+    /// <summary>Checks the map's objects against <paramref name="classes"/> and loads what they name and the pools; reads files, so runs off the main thread.</summary>
     public static PreparedLevel Prepare(TiledMap map, MapClassTable classes, AssetStore store)
     {
+        // A tile is a unit square of the world: the outline of solid ground and every distance rely on it.
+        if (map.TileWidth != map.TileHeight)
+        {
+            throw new MapFormatException(map.Name, null, $"its tiles are {map.TileWidth} by {map.TileHeight} pixels, but a level's tiles must be square");
+        }
         IReadOnlyList<DeclaredObject> objects = classes.Declare(map);
-        return new PreparedLevel(map, objects, LevelAssets.Load(objects, store));
+        return new PreparedLevel(map, objects, LevelAssets.Load(objects, store), LevelPools.Load(map.Name, store));
     }
 }

@@ -20,6 +20,9 @@ internal sealed class SolidOutline
         SlopeDown,
     }
 
+    /// <summary>Edges of the outline so far, shared ones cancelled.</summary>
+    public int EdgeCount => edges.Count;
+
     /// <summary>Adds a cell whose bottom-left corner is at (x, y), one unit square.</summary>
     public void Add(float x, float y, Cell shape, int layer)
     {
@@ -87,9 +90,11 @@ internal sealed class SolidOutline
     private static void Split(List<(Vector2 From, Vector2 To, int Layer)> loop, List<(int Layer, List<Vector2> Points)> chains)
     {
         if (loop.Count == 0) return;
-        // Start at a change of layer when there is one, so that no run is cut in two at the seam of the loop.
+        // A closed loop starts at a change of layer when there is one, so that no run is cut in two
+        // at its seam; an open path (its edges ran out) is taken from its start, never wrapped round.
+        bool closed = loop[^1].To == loop[0].From;
         int first = 0;
-        for (int i = 0; i < loop.Count; i++)
+        for (int i = 0; closed && i < loop.Count; i++)
         {
             if (loop[i].Layer != loop[(i + loop.Count - 1) % loop.Count].Layer)
             {
@@ -113,7 +118,7 @@ internal sealed class SolidOutline
         chains.Add((layer, Straighten(points!)));
     }
 
-    /// <summary>Drops the points in the middle of straight runs.</summary>
+    /// <summary>Drops the points in the middle of straight runs; a point where the path turns back stays.</summary>
     private static List<Vector2> Straighten(List<Vector2> points)
     {
         var result = new List<Vector2> { points[0] };
@@ -121,7 +126,8 @@ internal sealed class SolidOutline
         {
             Vector2 before = points[i] - result[^1];
             Vector2 after = points[i + 1] - points[i];
-            if (MathF.Abs(before.X * after.Y - before.Y * after.X) > 1e-5f) result.Add(points[i]);
+            bool straightOn = MathF.Abs(before.X * after.Y - before.Y * after.X) <= 1e-5f && Vector2.Dot(before, after) > 0f;
+            if (!straightOn) result.Add(points[i]);
         }
         result.Add(points[^1]);
         return result;

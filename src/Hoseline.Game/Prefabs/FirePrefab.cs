@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Audio;
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Audio;
@@ -9,9 +10,14 @@ using Hoseline.Platform.Rendering.Particles;
 
 namespace Hoseline.Game.Prefabs;
 
-/// <summary>A fire standing on its base point: embers, flames with smoke, a crackle, and a solid box that blocks the way until it is out.</summary>
+/// <summary>
+/// A fire standing on its base point: embers in a glow, flames with smoke, a crackle, steam held
+/// ready for when it goes out, and a solid box that blocks the way (and can be stood on) until it is out.
+/// </summary>
 internal static class FirePrefab
 {
+    private static readonly Color STEAM_START = new(0.92f, 0.94f, 0.96f, 0.7f);
+    private static readonly Color STEAM_END = new(0.8f, 0.82f, 0.85f, 0f);
 
     private static readonly Color FLAME_START = new(1f, 0.78f, 0.32f, 0.95f);
     private static readonly Color FLAME_END = new(0.95f, 0.18f, 0.05f, 0f);
@@ -27,6 +33,10 @@ internal static class FirePrefab
         SpriteRenderer embers = new GameObject("Embers", root.Transform).AddComponent<SpriteRenderer>();
         embers.Sprite = ContentLookup.Sprite("fire_base");
         embers.SortingOrder = 40;
+        SpriteRenderer glow = new GameObject("Glow", root.Transform).AddComponent<SpriteRenderer>();
+        glow.Sprite = ContentLookup.Sprite("fx_glow");
+        glow.SortingOrder = 35;
+        glow.Transform.LocalPosition = new Vector3(0f, settings.MaxColliderSize.Y * 0.3f, 0f);
 
         ParticleSystem flames = root.AddComponent<ParticleSystem>();
         flames.Sprite = ContentLookup.Sprite("fx_flame");
@@ -64,6 +74,32 @@ internal static class FirePrefab
         smoke.ColorOverLifetimeEnd = SMOKE_END;
         smoke.SizeOverLifetimeEnd = 2.2f;
 
+        var steamHolder = new GameObject("Steam", root.Transform);
+        steamHolder.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        ParticleSystem steam = steamHolder.AddComponent<ParticleSystem>();
+        steam.Sprite = ContentLookup.Sprite("fx_smoke");
+        steam.SortingOrder = 62;
+        steam.PlayOnAwake = false;
+        steam.Looping = false;
+        steam.RateOverTime = 0f;
+        steam.MaxParticles = 32;
+        steam.StartLifetime = 1.6f;
+        steam.StartSpeed = 1.3f;
+        steam.StartSize = 0.45f;
+        steam.Angle = 70f;
+        steam.Radius = settings.MaxColliderSize.X * 0.4f;
+        steam.StartRotationRange = 180f;
+        steam.Drag = 0.6f;
+        steam.ColorOverLifetimeStart = STEAM_START;
+        steam.ColorOverLifetimeEnd = STEAM_END;
+        steam.SizeOverLifetimeEnd = 2.6f;
+
+        FireLook look = root.AddComponent<FireLook>();
+        look.embers = embers;
+        look.glow = glow;
+        look.steam = steam;
+        look.ShowHeat(Math.Clamp(heat, 1f, Fire.MAX_HEAT) / Fire.MAX_HEAT);
+
         BoxCollider2D box = root.AddComponent<BoxCollider2D>();
         box.Size = settings.MaxColliderSize;
         box.Offset = settings.MaxColliderOffset;
@@ -71,8 +107,8 @@ internal static class FirePrefab
         var sound = new GameObject("Crackle", root.Transform).AddComponent<AudioSource>();
         sound.Clip = ContentLookup.Clip("fire_loop");
         sound.Loop = true;
-        sound.Volume = 0.35f;
         sound.PlayOnEnable = true;
+        sound.GameObject.AddComponent<CustomAudioSettings>().mixLevel = 0.35f;
 
         Fire fire = root.AddComponent<Fire>();
         fire.settings = settings;

@@ -8,8 +8,9 @@ namespace Hoseline.Game.Prefabs;
 /// <summary>
 /// The firefighter's rig: six body parts, the tank and two hoses, dressed by the skin initializer.
 /// The root sits at the centre of the character's 0.7 × 1.6 body box. The aim bone, a direct child
-/// of the root, is the shoulder that the drawn hose and the near arm turn about; the nozzle's
-/// spray and its ray start there, so they never begin inside what the hose is pressed against.
+/// of the root, is the shoulder that the drawn hose and the near arm turn about; the spray's
+/// cooling line starts there and runs down the hose to <see cref="NOZZLE_TIP"/>, where the water
+/// is born, so a fire right at the nozzle is still met.
 /// </summary>
 internal sealed class FirefighterRig
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Flow;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
@@ -30,6 +31,9 @@ internal static class PickupPrefabs
         figure.Sprite = ContentLookup.Sprite(look % 2 == 0 ? "victim" : "victim_alt");
         figure.SortingOrder = 50;
         Trigger(root, new Vector2(0.6f, 0.85f), new Vector2(0f, 0.43f));
+        RescueLook rescue = root.AddComponent<RescueLook>();
+        rescue.figure = figure;
+        rescue.sparkle = ContentLookup.Sprite("fx_spark");
     }
 
     private static void BuildKey(GameObject root)

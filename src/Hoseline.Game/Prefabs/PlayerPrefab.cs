@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hoseline.Game.Audio;
 using Hoseline.Game.Character;
+using Hoseline.Game.Hazards;
 using Hoseline.Game.Names;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
@@ -12,7 +14,7 @@ namespace Hoseline.Game.Prefabs;
 
 /// <summary>
 /// The firefighter: an upright dynamic body with its box, the rig dressed by the skin initializer,
-/// the level counters, movement, aiming, the hose and the character's animation and sounds. The
+/// the level counters, movement, aiming, the door opener, the hose and the character's animation and sounds. The
 /// skin initializer comes before <see cref="Flow.Player"/> and the extinguisher, which read the worn
 /// skin's lives and power when created.
 /// </summary>
@@ -47,7 +49,7 @@ internal static class PlayerPrefab
         PlayerController controller = root.AddComponent<PlayerController>();
         controller.noFriction = NO_FRICTION;
         controller.fullFriction = FULL_FRICTION;
-        controller.whatIsGround = GameLayers.WALKABLE;
+        controller.whatIsGround = GameLayers.FOOTING;
         controller.whatIsLedge = GameLayers.GRABBABLE;
         controller.ledgeCheckOffsetY = 0.6f;
 
@@ -56,6 +58,7 @@ internal static class PlayerPrefab
         aim.extinguisherHoseDrawn = rig.HoseDrawn.GameObject;
         aim.extinguisherHoseHidden = rig.HoseHidden.GameObject;
 
+        root.AddComponent<PlayerDoorsUnlocker>();
         root.AddComponent<Animator>().Controller = FirefighterAnimations.Create();
         root.AddComponent<PlayerAnimations>();
         BuildHose(rig.AimBone);
@@ -69,25 +72,26 @@ internal static class PlayerPrefab
         spray.PlayOnAwake = false;
         spray.Sprite = ContentLookup.Sprite("fx_water");
         spray.SortingOrder = FirefighterRig.SORTING_BASE + 20;
-        spray.MaxParticles = 90;
-        spray.RateOverTime = 70f;
-        spray.StartLifetime = 0.55f;
+        spray.MaxParticles = 140;
+        spray.RateOverTime = 110f;
+        spray.StartLifetime = 1f;
         spray.StartSpeed = 7f;
-        spray.StartSize = 0.17f;
+        spray.StartSize = 0.22f;
         spray.Direction = Vector2.UnitX;
         spray.ShapeOffset = FirefighterRig.NOZZLE_TIP;
-        spray.Angle = 10f;
-        spray.GravityModifier = 0.5f;
+        spray.Angle = 6f;
+        spray.GravityModifier = 1f;
         spray.StartColor = WATER;
         spray.ColorOverLifetimeEnd = WATER_END;
-        spray.SizeOverLifetimeEnd = 2.2f;
+        spray.SizeOverLifetimeEnd = 2.4f;
         spray.CollisionEnabled = true;
         spray.CollidesWith = GameLayers.SPRAY_TARGETS;
         spray.LifetimeLoss = 1f;
 
         Extinguisher extinguisher = aimBone.AddComponent<Extinguisher>();
         extinguisher.distance = 3.5f;
-        extinguisher.minDistanceToObstacle = 0.6f;
+        // Past the nozzle's tip, so the water is never born inside what the hose is pressed against.
+        extinguisher.minDistanceToObstacle = 0.8f;
         extinguisher.interactsWith = GameLayers.SPRAY_TARGETS;
         extinguisher.whatIsObstacle = GameLayers.SPRAY_BLOCKERS;
     }
@@ -110,7 +114,7 @@ internal static class PlayerPrefab
         AudioSource source = new GameObject(name, root.Transform).AddComponent<AudioSource>();
         source.Clip = ContentLookup.Clip(clip);
         source.Loop = true;
-        source.Volume = volume;
+        source.GameObject.AddComponent<CustomAudioSettings>().mixLevel = volume;
         return source;
     }
 }

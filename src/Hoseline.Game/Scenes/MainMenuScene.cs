@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hoseline.Game.Audio;
+using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Input;
-using Hoseline.Game.Localization;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Screens;
@@ -13,10 +12,16 @@ using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Scenes;
 
-/// <summary>Build index 1: the title and the way into the levels.</summary>
+/// <summary>
+/// Build index 1: the title, the balance and the language, and the way to everything else: the
+/// level list, the skin shop, the settings, a new game (after asking) and quitting.
+/// </summary>
 internal static class MainMenuScene
 {
     private static readonly Color BACKGROUND = new(0.1f, 0.07f, 0.08f);
+    private static readonly Vector2 BUTTON = new(520f, 92f);
+    private const float FIRST_BUTTON = -130f;
+    private const float BUTTON_STEP = 108f;
 
     public static SceneDefinition Definition { get; } = new("MainMenu", Build);
 
@@ -28,22 +33,70 @@ internal static class MainMenuScene
         managers.AddComponent<LaunchShortcut>();
         GameObject canvas = UiFactory.Canvas(scene, "Menu Canvas");
         UiFactory.Image(UiFactory.Stretched(canvas.Transform, "Background"), "bg_city");
-        UiFactory.Image(UiFactory.Element(canvas.Transform, "Logo", UiFactory.TOP, new Vector2(0f, 90f), new Vector2(1024f, 320f)), "ui_logo");
 
-        Button play = UiFactory.TextButton(canvas.Transform, "Play", "id_play", UiFactory.CENTER, new Vector2(0f, 120f), new Vector2(560f, 140f), fontSize: 60f);
-        play.GameObject.AddComponent<NextLevelButton>().caption = play.GetComponentInChildren<LocalizedText>(includeInactive: true);
-        play.GameObject.AddComponent<ButtonShortcut>();
-        play.GameObject.AddComponent<PlayClipOnButtonClick>().clip = ContentLookup.Clip("button_click");
+        GameObject home = UiFactory.Stretched(canvas.Transform, "Home");
+        FocusScope homeScope = home.AddComponent<FocusScope>();
+        UiFactory.Image(UiFactory.Element(home.Transform, "Logo", UiFactory.TOP, new Vector2(0f, 24f), new Vector2(768f, 240f)), "ui_logo");
+        home.AddComponent<BalanceLabel>().label = MenuScreens.Balance(home.Transform);
+        MainMenuManager menu = home.AddComponent<MainMenuManager>();
+        menu.localesDropdown = LanguageChoice(home.Transform);
 
-        GameObject balance = UiFactory.Element(canvas.Transform, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
-        UiFactory.Image(balance, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
-        UiFactory.Image(UiFactory.Element(balance.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f)), "ui_coin");
-        TextLabel amount = UiFactory.Label(UiFactory.Stretched(balance.Transform, "Amount", 20f), string.Empty, 52f, alignment: new Vector2(1f, 0.5f));
-        balance.AddComponent<BalanceLabel>().label = amount;
+        Button play = Column(home.Transform, "Play", "id_play", 0, UiFactory.BUTTON);
+        Button shop = Column(home.Transform, "Shop", "id_shop", 1, UiFactory.BUTTON);
+        Button settings = Column(home.Transform, "Settings", "id_settings", 2, UiFactory.BUTTON_DARK);
+        Button newGame = Column(home.Transform, "New Game", "id_new_game", 3, UiFactory.BUTTON_DARK);
+        Button quit = Column(home.Transform, "Quit", "id_quit", 4, UiFactory.BUTTON_DARK);
+        settings.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Settings;
+        ControlsPanel.Hint(settings.Transform, new Vector2(1f, 0.5f), new Vector2(200f, 0f), static (bindings, device) => HintTexts.Of(InputAction.Settings, bindings, device));
+        Focusable playFocus = play.RequireComponent<Focusable>();
+        homeScope.PreferredFocus = () => playFocus;
 
-        GameObject notice = UiFactory.Element(canvas.Transform, "Load Error", UiFactory.BOTTOM, new Vector2(0f, -60f), new Vector2(1700f, 140f));
-        UiFactory.Image(notice, "ui_panel", new Color(0.45f, 0.05f, 0.05f, 0.9f));
-        TextLabel message = UiFactory.Label(UiFactory.Stretched(notice.Transform, "Message", 20f), string.Empty, 34f);
+        MenuScreen levels = LevelListScreen.Build(canvas.Transform, home).RequireComponent<MenuScreen>();
+        MenuScreen skins = ShopScreen.Build(canvas.Transform, home).RequireComponent<MenuScreen>();
+        MenuScreen settingsScreen = SettingsScreen.Build(canvas.Transform, home);
+        MenuScreen askFirst = NewGameDialog.Build(canvas.Transform, menu);
+        play.OnClick.AddListener(levels.Open);
+        shop.OnClick.AddListener(skins.Open);
+        settings.OnClick.AddListener(settingsScreen.Open);
+        newGame.OnClick.AddListener(askFirst.Open);
+        quit.OnClick.AddListener(menu.Quit);
+        managers.AddComponent<StartScreen>().screens =
+        [
+            (GameLaunchOptions.LEVEL_LIST, levels),
+            (GameLaunchOptions.SHOP, skins),
+            (GameLaunchOptions.SETTINGS, settingsScreen),
+        ];
+
+        GameObject notice = UiFactory.Element(canvas.Transform, "Load Error", UiFactory.TOP, new Vector2(0f, 24f), new Vector2(800f, 240f));
+        UiFactory.Image(notice, "ui_panel", new Color(0.45f, 0.05f, 0.05f, 0.95f));
+        TextLabel message = UiFactory.Label(UiFactory.Stretched(notice.Transform, "Message", 20f), string.Empty, 30f);
+        message.BestFit = true;
         notice.AddComponent<LoadErrorNotice>().message = message;
+
+        MusicPrefab.Of("music_menu").Instantiate(scene);
+    }
+
+    private static Button Column(Transform home, string name, string captionKey, int row, Color color)
+    {
+        Vector2 position = new(0f, FIRST_BUTTON + row * BUTTON_STEP);
+        return MenuScreens.Clicks(UiFactory.TextButton(home, name, captionKey, UiFactory.CENTER, position, BUTTON, color, fontSize: 50f));
+    }
+
+    /// <summary>The language drop-down at the top left: each language's flag and name.</summary>
+    private static Dropdown LanguageChoice(Transform home)
+    {
+        GameObject element = UiFactory.Element(home, "Language", UiFactory.TOP_LEFT, new Vector2(40f, 40f), new Vector2(360f, 90f));
+        Dropdown dropdown = element.AddComponent<Dropdown>();
+        dropdown.Sprite = UiFactory.Sprite("ui_button");
+        dropdown.Color = UiFactory.BUTTON_DARK;
+        dropdown.TextColor = UiFactory.TEXT;
+        dropdown.FontSize = 40f;
+        dropdown.ListSprite = UiFactory.Sprite("ui_panel");
+        dropdown.ListColor = UiFactory.PANEL.WithAlpha(0.97f);
+        dropdown.HighlightColor = UiFactory.BUTTON.WithAlpha(0.85f);
+        dropdown.ItemHeight = 76f;
+        dropdown.ImageWidth = 66f;
+        element.AddComponent<Focusable>();
+        return dropdown;
     }
 }

@@ -54,6 +54,14 @@ internal static class UiFactory
         return image;
     }
 
+    /// <summary>A picture kept in its own shape inside the element.</summary>
+    public static Image Picture(GameObject element, string? sprite, Color? color = null)
+    {
+        Image image = Image(element, sprite, color);
+        image.PreserveAspect = true;
+        return image;
+    }
+
     public static TextLabel Label(GameObject element, string text, float fontSize, Color? color = null, Vector2? alignment = null)
     {
         TextLabel label = element.AddComponent<TextLabel>();
@@ -64,34 +72,64 @@ internal static class UiFactory
         return label;
     }
 
-    /// <summary>A label that shows the translation of <paramref name="key"/> in the current language and follows its changes.</summary>
+    /// <summary>
+    /// A label that shows the translation of <paramref name="key"/> in the current language and
+    /// follows its changes. A translation longer than its rectangle wraps and then shrinks to fit it.
+    /// </summary>
     public static TextLabel Caption(GameObject element, string key, float fontSize, Color? color = null, Vector2? alignment = null)
     {
         TextLabel label = Label(element, LocalizationManager.Translate(key), fontSize, color, alignment);
+        label.BestFit = true;
         element.AddComponent<LocalizedText>().localizationKey = key;
         return label;
     }
 
-    /// <summary>A rounded button with a centred caption, the translation of <paramref name="captionKey"/>.</summary>
+    /// <summary>A rounded button with a centred caption, the translation of <paramref name="captionKey"/>; keys and gamepads can reach it.</summary>
     public static Button TextButton(Transform parent, string name, string captionKey, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, float fontSize = 48f)
     {
         GameObject element = Element(parent, name, anchor, position, size);
         Image(element, "ui_button", color ?? BUTTON, raycastTarget: true);
         Button button = element.AddComponent<Button>();
+        element.AddComponent<Focusable>();
         GameObject text = Stretched(element.Transform, "Caption");
         Caption(text, captionKey, fontSize);
         return button;
     }
 
-    /// <summary>A round button with an icon.</summary>
+    /// <summary>A round button with an icon; keys and gamepads can reach it.</summary>
     public static Button IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size, Color? color = null)
     {
         GameObject element = Element(parent, name, anchor, position, new Vector2(size, size));
         Image(element, "ui_round", color ?? BUTTON_DARK.WithAlpha(0.8f), raycastTarget: true);
         Button button = element.AddComponent<Button>();
+        element.AddComponent<Focusable>();
         GameObject glyph = Stretched(element.Transform, "Icon", size * 0.2f);
         Image(glyph, icon);
         return button;
+    }
+
+    /// <summary>As wide as its parent, <paramref name="height"/> tall, its middle <paramref name="y"/> below the parent's.</summary>
+    public static GameObject Band(Transform parent, string name, float y, float height)
+    {
+        var element = new GameObject(name, parent);
+        RectTransform rect = element.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 0.5f);
+        rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(0f, y);
+        rect.SizeDelta = new Vector2(0f, height);
+        return element;
+    }
+
+    /// <summary>The frame of a selected entry: a rounded ring around it.</summary>
+    public static Outline SelectionOutline(GameObject element, Color color)
+    {
+        Outline outline = element.AddComponent<Outline>();
+        outline.Sprite = Sprite("ui_outline");
+        outline.Color = color;
+        outline.BorderScale = 0.8f;
+        outline.Distance = 10f;
+        return outline;
     }
 
     public static Sprite? Sprite(string? name) => name is null ? null : ContentLookup.Sprite(name);

@@ -49,8 +49,17 @@ public sealed class GameState
     /// <summary>Why the last scene change failed, for the main menu to show; null when it did not.</summary>
     public string? LastLoadError { get; set; }
 
+    /// <summary>Build indices of the levels whose instructions were shown in this run; a replay goes straight to play.</summary>
+    public HashSet<int> InstructionsShown { get; } = [];
+
     /// <summary>A level the launch asked for, opened once the main menu is up; taken by the first menu.</summary>
     public int? LaunchLevel { get; set; }
+
+    /// <summary>A screen of the main menu the launch asked for, opened once the menu is up; taken by the first menu.</summary>
+    public string? LaunchScreen { get; set; }
+
+    /// <summary>A language the launch asked for, by its index in the language list; shown from the start instead of the saved one.</summary>
+    public int? LaunchLanguage { get; set; }
 
     /// <summary>Forgets everything: the state of a program that has just started, its controls the default ones.</summary>
     public static void Reset()

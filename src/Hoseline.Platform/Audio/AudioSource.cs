@@ -8,7 +8,11 @@ namespace Hoseline.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>Finished one-shots are dropped when the list has grown this much since it was last pruned.</summary>
+    private const int PRUNE_AT_LEAST = 8;
+
     private readonly List<(int Voice, float Scale)> oneShots = new();
+    private int pruneAt = PRUNE_AT_LEAST;
     private int voice;
     private float volume = 1f;
 
@@ -23,6 +27,8 @@ public sealed class AudioSource : Component
         get => volume;
         set
         {
+            // Clamping keeps NaN, which the device would take as its volume.
+            if (float.IsNaN(value)) return;
             volume = Math.Clamp(value, 0f, 1f);
             AudioSystem audio = AudioSystem.Current;
             if (voice != 0) audio.SetVolume(voice, volume);
@@ -61,9 +67,11 @@ public sealed class AudioSource : Component
     {
         if (clip is null) return;
         AudioSystem audio = AudioSystem.Current;
-        for (int i = oneShots.Count - 1; i >= 0; i--)
+        // Pruned only when the list has doubled: a burst of one-shots costs the same per shot as one alone.
+        if (oneShots.Count >= pruneAt)
         {
-            if (!audio.Exists(oneShots[i].Voice)) oneShots.RemoveAt(i);
+            oneShots.RemoveAll(static shot => !AudioSystem.Current.Exists(shot.Voice));
+            pruneAt = Math.Max(PRUNE_AT_LEAST, 2 * oneShots.Count);
         }
         oneShots.Add((audio.Start(clip, volume * volumeScale, loop: false), volumeScale));
     }

@@ -19,10 +19,12 @@ public sealed class AudioSystem
         internal set => current = value;
     }
 
+    // Voices in no particular order, each knowing its place, and found by id without a search.
     private readonly List<Voice> voices = new();
     private readonly Dictionary<int, Voice> byId = new();
     private readonly Stack<Voice> spare = new();
     private readonly PriorityQueue<(Voice Voice, int Id), double> endings = new();
+    private readonly List<AudioListener> listeners = new();
     private int nextId;
     private float listenerVolume = 1f;
     private bool inBackground;
@@ -45,6 +47,9 @@ public sealed class AudioSystem
 
     public int PlayingVoiceCount => voices.Count;
 
+    /// <summary>The enabled listener the game is heard from, or null when no loaded scene has one.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
+
     /// <summary>The program is in the background: the device is silent and the voices' clocks wait.</summary>
     public bool InBackground
     {
@@ -62,6 +67,14 @@ public sealed class AudioSystem
             }
         }
     }
+
+    internal void AddListener(AudioListener listener)
+    {
+        listeners.Remove(listener);
+        listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
 
     internal int Start(AudioClip clip, float volume, bool loop)
     {

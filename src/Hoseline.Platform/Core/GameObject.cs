@@ -56,6 +56,12 @@ public sealed class GameObject
 
     internal long Sequence { get; }
 
+    /// <summary>Where the object stands in its scene's list of objects.</summary>
+    internal int SceneSlot { get; set; } = SlotList<GameObject>.NONE;
+
+    /// <summary>Where the object stands among its scene's roots; none while it has a parent.</summary>
+    internal int RootSlot { get; set; } = SlotList<GameObject>.NONE;
+
     /// <summary>The engine this object was made in; an object of an earlier engine counts as absent.</summary>
     internal ObjectRuntime Owner { get; }
 
@@ -228,10 +234,21 @@ public sealed class GameObject
     }
 
     /// <summary>Final destruction: components are disabled and destroyed, children first.</summary>
-    internal void DestroyNow()
+    internal void DestroyNow() => DestroyTree(leavesParent: true);
+
+    /// <summary>
+    /// Children go with their parent, so they do not take themselves out of its list one by one: the
+    /// parent lets go of them all at once, before its own components hear of their destruction.
+    /// </summary>
+    private void DestroyTree(bool leavesParent)
     {
         if (IsDestroyed) return;
-        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).GameObject.DestroyNow();
+        for (int i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            // A callback may have taken children away meanwhile.
+            if (i < Transform.ChildCount) Transform.GetChild(i).GameObject.DestroyTree(leavesParent: false);
+        }
+        Transform.ForgetDestroyedChildren();
         bool live = IsLive;
         for (int i = 0; i < components.Count; i++)
         {
@@ -240,7 +257,7 @@ public sealed class GameObject
         for (int i = 0; i < components.Count; i++) components[i].DestroyNow(live);
         IsDestroyed = true;
         activeInHierarchy = false;
-        Transform.Parent?.DetachChild(Transform);
+        if (leavesParent) Transform.Parent?.DetachChild(Transform);
         Scene.RemoveObject(this);
         if (Transform.Parent is null) Scene.RemoveRoot(this);
     }

@@ -6,8 +6,8 @@ namespace Hoseline.Platform.Core;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> objects = new();
-    private readonly List<GameObject> roots = new();
+    private readonly SlotList<GameObject> objects = new(static (item, slot) => item.SceneSlot = slot);
+    private readonly SlotList<GameObject> roots = new(static (item, slot) => item.RootSlot = slot);
 
     internal Scene(int buildIndex, string name)
     {
@@ -33,9 +33,9 @@ public sealed class Scene
     /// <summary>The first object with this tag, active or not, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.SlotCount; i++)
         {
-            if (objects[i].Tag == tag && !objects[i].IsDestroyed) return objects[i];
+            if (objects.InSlot(i) is { } item && item.Tag == tag && !item.IsDestroyed) return item;
         }
         return null;
     }
@@ -44,26 +44,30 @@ public sealed class Scene
 
     internal void AddObject(GameObject gameObject) => objects.Add(gameObject);
 
-    internal void RemoveObject(GameObject gameObject) => objects.Remove(gameObject);
+    internal void RemoveObject(GameObject gameObject) => objects.Remove(gameObject, gameObject.SceneSlot);
 
     internal void AddRoot(GameObject gameObject)
     {
-        if (!roots.Contains(gameObject)) roots.Add(gameObject);
+        if (gameObject.RootSlot == SlotList<GameObject>.NONE) roots.Add(gameObject);
     }
 
-    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject, gameObject.RootSlot);
 
     /// <summary>Runs creation and enabling for every object, in creation order.</summary>
     internal void GoLive()
     {
         IsLive = true;
         IsLoaded = true;
-        for (int i = 0; i < objects.Count; i++) objects[i].ActivateComponents();
+        // Objects made meanwhile join the walk; objects moved to another scene leave holes.
+        for (int i = 0; i < objects.SlotCount; i++) objects.InSlot(i)?.ActivateComponents();
     }
 
     internal void DestroyAll()
     {
-        for (int i = roots.Count - 1; i >= 0; i--) roots[i].DestroyNow();
+        for (int i = roots.SlotCount - 1; i >= 0; i--)
+        {
+            if (i < roots.SlotCount) roots.InSlot(i)?.DestroyNow();
+        }
         IsLoaded = false;
         IsLive = false;
     }

@@ -10,7 +10,8 @@ namespace Hoseline.Platform.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private readonly SlotList<Transform> children = new(static (child, slot) => child.siblingSlot = slot);
+    private int siblingSlot = SlotList<Transform>.NONE;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -167,7 +168,7 @@ public sealed class Transform
         }
         Vector3 position = Position;
         Quaternion rotation = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.DetachChild(this);
         Parent = parent;
         parent?.children.Add(this);
         if (parent is not null && parent.GameObject.Scene != GameObject.Scene) GameObject.MoveToScene(parent.GameObject.Scene);
@@ -191,7 +192,10 @@ public sealed class Transform
     /// <summary>Set on the transform a drawn motion belongs to, for as long as it does.</summary>
     internal IDrawnMotion? Motion { get; set; }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child) => children.Remove(child, child.siblingSlot);
+
+    /// <summary>Lets go of the children that were destroyed with this transform's object, in one pass.</summary>
+    internal void ForgetDestroyedChildren() => children.RemoveWhere(static child => !child.GameObject.IsDestroyed);
 
     /// <summary>
     /// Tells <paramref name="watcher"/> each time this transform, or one above it, moves after its
@@ -214,7 +218,7 @@ public sealed class Transform
         {
             for (int i = 0; i < watchers.Count; i++) watchers[i].TransformMoved(this);
         }
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.SlotCount; i++) children.InSlot(i)?.MarkDirty();
     }
 
     private void Refresh()

@@ -8,8 +8,14 @@ public static class Application
     /// <summary>Raised with true when the program is sent to the background (minimised, focus lost, closing), false when it returns.</summary>
     public static event Action<bool>? Paused;
 
+    /// <summary>Raised when the game asks to end; the host closes as if its window had been closed.</summary>
+    public static event Action? QuitRequested;
+
     /// <summary>The persistent, per-user data directory of this run.</summary>
     public static string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "Hoseline");
+
+    /// <summary>Asks the host to end the program (a quit button); a host that cannot end ignores it.</summary>
+    public static void RequestQuit() => QuitRequested?.Invoke();
 
     /// <summary>
     /// The host's report of a move to the background (true) or back (false): the running engine's

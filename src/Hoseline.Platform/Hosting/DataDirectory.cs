@@ -10,15 +10,23 @@ public static class DataDirectory
     /// absolute path, else <c>~/.local/share/Hoseline</c>; elsewhere the per-user application data
     /// folder.
     /// </summary>
+    /// <exception cref="NoUsableHomeException">None of those is set to a folder that exists (rather than a guess under the working directory).</exception>
     public static string Resolve(string? requested, DataDirectorySources sources)
     {
         if (!string.IsNullOrEmpty(requested)) return Path.GetFullPath(requested);
-        if (!sources.IsLinux) return Path.Combine(sources.ApplicationData, FOLDER_NAME);
+        if (!sources.IsLinux)
+        {
+            return Path.IsPathRooted(sources.ApplicationData)
+                ? Path.Combine(sources.ApplicationData, FOLDER_NAME)
+                : throw new NoUsableHomeException("the system names no application data folder for this user");
+        }
         // Relative values are invalid by the XDG rules and must be ignored.
         if (!string.IsNullOrEmpty(sources.XdgDataHome) && Path.IsPathRooted(sources.XdgDataHome))
         {
             return Path.Combine(sources.XdgDataHome, FOLDER_NAME);
         }
+        if (string.IsNullOrEmpty(sources.Home)) throw new NoUsableHomeException("HOME is not set");
+        if (!Path.IsPathRooted(sources.Home) || !sources.HomeIsFolder) throw new NoUsableHomeException($"HOME is '{sources.Home}', which is no folder");
         return Path.Combine(sources.Home, ".local", "share", FOLDER_NAME);
     }
 
@@ -33,11 +41,26 @@ public static class DataDirectory
 }
 
 /// <summary>The facts of the machine that choose the data directory.</summary>
-public readonly record struct DataDirectorySources(bool IsLinux, string? XdgDataHome, string Home, string ApplicationData)
+public readonly record struct DataDirectorySources(bool IsLinux, string? XdgDataHome, string? Home, string ApplicationData, bool HomeIsFolder = true)
 {
-    public static DataDirectorySources Current => new(
-        OperatingSystem.IsLinux(),
-        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+    /// <summary>HOME as the environment has it: the password file's guess is not the user's choice.</summary>
+    public static DataDirectorySources Current
+    {
+        get
+        {
+            string? home = Environment.GetEnvironmentVariable("HOME");
+            return new(
+                OperatingSystem.IsLinux(),
+                Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                home,
+                Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+                !string.IsNullOrEmpty(home) && Directory.Exists(home));
+        }
+    }
+}
+
+/// <summary>No folder to keep the data in without being told: the host says so and names --data-dir.</summary>
+public sealed class NoUsableHomeException(string reason) : Exception($"no usable home folder for the data directory ({reason}); give one with --data-dir DIR")
+{
+    public string Reason { get; } = reason;
 }

@@ -50,6 +50,9 @@ public sealed class HeadlessHost
 
     public void PointerUp(Vector2 screen, int id = 0) => Engine.Ui.QueuePointer(PointerAction.Up, id, screen);
 
+    /// <summary>Rests a mouse cursor at a point with no button down, or takes it away (null).</summary>
+    public void HoverAt(Vector2? screen) => Engine.Ui.HoverAt(screen);
+
     /// <summary>A press and release at one point over two frames.</summary>
     public void Tap(Vector2 screen, int id = 0)
     {

@@ -4,7 +4,7 @@ namespace Hoseline.Platform.Input;
 
 /// <summary>
 /// Key and axis state for the current frame, filled by the host (or a test) before the frame runs.
-/// A press or release is seen for exactly one frame.
+/// A press or release is seen for exactly one frame, also when both fell between two frames.
 /// </summary>
 public sealed class InputState
 {
@@ -45,6 +45,9 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => released[(int)key];
 
+    /// <summary>Hides this frame's press of <paramref name="key"/> from whatever reads it later in the frame: one press does one thing.</summary>
+    public void Consume(Key key) => pressed[(int)key] = false;
+
     public void SetKey(Key key, bool isDown)
     {
         int i = (int)key;
@@ -59,6 +62,23 @@ public sealed class InputState
         {
             released[i] = true;
         }
+    }
+
+    /// <summary>
+    /// A press that the host's key events report since the last frame, given before the key's state
+    /// at the frame (<see cref="SetKey"/>): a key tapped for less than a frame is then seen pressed and
+    /// released in the same frame without ever being held, and a key let go and pressed again in
+    /// between is seen released and pressed.
+    /// </summary>
+    public void NotePress(Key key)
+    {
+        int i = (int)key;
+        if (down[i])
+        {
+            released[i] = true;
+            down[i] = false;
+        }
+        SetKey(key, true);
     }
 
     internal void NotePointerUsed() => LastDevice = InputDevice.Pointer;

@@ -23,7 +23,6 @@ public sealed class PhysicsWorld
 
     public static readonly Vector2 DEFAULT_GRAVITY = new(0f, -9.81f);
 
-    private readonly World world;
     private readonly ContactTracker contacts = new();
     private readonly RayQuery rays = new();
     private readonly ShapeQuery shapes = new();
@@ -31,18 +30,14 @@ public sealed class PhysicsWorld
     /// <param name="clock">The clock whose interpolation factor places bodies when they are drawn.</param>
     public PhysicsWorld(Clock clock)
     {
-        world = new World(DEFAULT_GRAVITY.ToAether());
-        world.ContactManager.BeginContact = contacts.Begin;
-        world.ContactManager.EndContact = contacts.End;
-        world.ContactManager.PreSolve = contacts.PreSolve;
-        Bodies = new BodyRegistry(world, clock, contacts, LayerMatrix);
+        Bodies = new BodyRegistry(NewWorld(DEFAULT_GRAVITY), old => NewWorld(old.Gravity.ToNumerics()), clock, contacts, LayerMatrix);
     }
 
     /// <summary>Metres per second squared; the game's world has y up.</summary>
     public Vector2 Gravity
     {
-        get => world.Gravity.ToNumerics();
-        set => world.Gravity = value.ToAether();
+        get => Bodies.World.Gravity.ToNumerics();
+        set => Bodies.World.Gravity = value.ToAether();
     }
 
     /// <summary>Whether queries report triggers; on by default.</summary>
@@ -56,7 +51,7 @@ public sealed class PhysicsWorld
     {
         Bodies.SyncFromTransforms(dt, Gravity);
         contacts.BeginStep();
-        world.Step(dt);
+        Bodies.World.Step(dt);
         contacts.EndStep();
         Bodies.Flush();
         Bodies.WriteToTransforms();
@@ -75,38 +70,47 @@ public sealed class PhysicsWorld
     internal RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask mask)
     {
         Bodies.Flush();
-        return rays.Nearest(world, origin, direction, distance, Filter(mask));
+        return rays.Nearest(Bodies.World, origin, direction, distance, Filter(mask));
     }
 
     internal int RaycastAll(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, LayerMask mask)
     {
         Bodies.Flush();
-        return rays.All(world, origin, direction, distance, results, Filter(mask));
+        return rays.All(Bodies.World, origin, direction, distance, results, Filter(mask));
     }
 
     internal RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance, LayerMask mask)
     {
         Bodies.Flush();
-        return shapes.BoxCast(world, origin, size, angle, direction, distance, Filter(mask));
+        return shapes.BoxCast(Bodies.World, origin, size, angle, direction, distance, Filter(mask));
     }
 
     internal Collider2D? OverlapPoint(Vector2 point, LayerMask mask)
     {
         Bodies.Flush();
-        return shapes.OverlapPoint(world, point, Filter(mask));
+        return shapes.OverlapPoint(Bodies.World, point, Filter(mask));
     }
 
     internal Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, LayerMask mask)
     {
         Bodies.Flush();
-        return shapes.FirstOverlapBox(world, center, size, angle, Filter(mask));
+        return shapes.FirstOverlapBox(Bodies.World, center, size, angle, Filter(mask));
     }
 
     internal int OverlapBoxAll(Vector2 center, Vector2 size, float angle, Collider2D?[] results, LayerMask mask)
     {
         Bodies.Flush();
-        return shapes.OverlapBox(world, center, size, angle, results, Filter(mask));
+        return shapes.OverlapBox(Bodies.World, center, size, angle, results, Filter(mask));
     }
 
     private QueryFilter Filter(LayerMask mask) => new(mask, QueriesHitTriggers);
+
+    private World NewWorld(Vector2 gravity)
+    {
+        var made = new World(new SplitBroadPhase()) { Gravity = gravity.ToAether() };
+        made.ContactManager.BeginContact = contacts.Begin;
+        made.ContactManager.EndContact = contacts.End;
+        made.ContactManager.PreSolve = contacts.PreSolve;
+        return made;
+    }
 }

@@ -1,3 +1,4 @@
+using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering.Culling;
 using Hoseline.Platform.Rendering.Particles;
 
@@ -25,15 +26,23 @@ public sealed class RenderRegistry
         internal set => current = value;
     }
 
-    private readonly List<SpriteRenderer> sprites = new();
+    /// <summary>Past this many arrivals since the last sort, the list is sorted afresh rather than put right item by item.</summary>
+    private const int FEW_ARRIVALS = 32;
+
+    private static readonly Comparison<SpriteRenderer?> BY_SPRITE_ORDER = static (a, b) => Compare(a!, b!);
+    private static readonly Comparison<ParticleSystem?> BY_SYSTEM_ORDER = static (a, b) => CompareParticleSystems(a!, b!);
+
+    private readonly SlotList<SpriteRenderer> sprites = new(static (renderer, slot) => renderer.RegistrySlot = slot);
     private readonly List<Camera> cameras = new();
     private readonly List<IPhysicsStepEffect> stepEffects = new();
-    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly SlotList<ParticleSystem> particleSystems = new(static (system, slot) => system.RegistrySlot = slot);
     private IPhysicsStepEffect[] stepSnapshot = Array.Empty<IPhysicsStepEffect>();
     private readonly SpriteCulling spriteCulling = new();
     private readonly ParticleScheduler particleScheduler;
     private bool spritesSorted = true;
     private bool particleSystemsSorted = true;
+    private int spriteArrivals;
+    private int particleSystemArrivals;
 
     public RenderRegistry() => particleScheduler = new ParticleScheduler(WakeRegion);
 
@@ -59,8 +68,9 @@ public sealed class RenderRegistry
         {
             if (!particleSystemsSorted)
             {
-                SortByOrder(particleSystems, CompareParticleSystems);
+                particleSystems.Sort(BY_SYSTEM_ORDER, particleSystemArrivals <= FEW_ARRIVALS);
                 particleSystemsSorted = true;
+                particleSystemArrivals = 0;
             }
             return particleSystems;
         }
@@ -97,12 +107,13 @@ public sealed class RenderRegistry
     {
         sprites.Add(renderer);
         spritesSorted = false;
+        spriteArrivals++;
         spriteCulling.Add(renderer);
     }
 
     internal void Remove(SpriteRenderer renderer)
     {
-        sprites.Remove(renderer);
+        sprites.Remove(renderer, renderer.RegistrySlot);
         spriteCulling.Remove(renderer);
     }
 
@@ -116,12 +127,13 @@ public sealed class RenderRegistry
     {
         particleSystems.Add(system);
         particleSystemsSorted = false;
+        particleSystemArrivals++;
         particleScheduler.Admit(system);
     }
 
     internal void Remove(ParticleSystem system)
     {
-        particleSystems.Remove(system);
+        particleSystems.Remove(system, system.RegistrySlot);
         particleScheduler.Release(system);
     }
 
@@ -161,26 +173,12 @@ public sealed class RenderRegistry
     /// <summary>Where particle systems move: the main camera's view grown by the wake margin; null without a camera.</summary>
     private WorldRect? WakeRegion() => MainCamera is { } camera ? camera.ViewRect.Expanded(ParticleScheduler.WAKE_MARGIN) : null;
 
+    /// <summary>Allocation-free either way; nearly linear when a few renderers came or changed order since the last sort.</summary>
     private void SortSprites()
     {
-        SortByOrder(sprites, Compare);
+        sprites.Sort(BY_SPRITE_ORDER, spriteArrivals <= FEW_ARRIVALS);
         spritesSorted = true;
-    }
-
-    /// <summary>Insertion sort: stable, allocation-free, and nearly linear on an almost sorted list.</summary>
-    private static void SortByOrder<T>(List<T> items, Comparison<T> compare)
-    {
-        for (int i = 1; i < items.Count; i++)
-        {
-            T item = items[i];
-            int j = i - 1;
-            while (j >= 0 && compare(items[j], item) > 0)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-            items[j + 1] = item;
-        }
+        spriteArrivals = 0;
     }
 
     private static int Compare(SpriteRenderer a, SpriteRenderer b)

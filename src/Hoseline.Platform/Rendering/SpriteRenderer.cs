@@ -134,6 +134,9 @@ public sealed class SpriteRenderer : Component, ITransformWatcher
 
     void ITransformWatcher.TransformMoved(Transform transform) => RenderRegistry.Current.SpriteMoved(this);
 
+    /// <summary>Where the registry holds this renderer while it is enabled.</summary>
+    internal int RegistrySlot { get; set; } = SlotList<SpriteRenderer>.NONE;
+
     protected override void OnEnable() => RenderRegistry.Current.Add(this);
 
     protected override void OnDisable() => RenderRegistry.Current.Remove(this);

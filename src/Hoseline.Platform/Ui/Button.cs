@@ -3,16 +3,24 @@ using Hoseline.Platform.Rendering;
 
 namespace Hoseline.Platform.Ui;
 
-/// <summary>A clickable element: a press and release on it runs <see cref="OnClick"/>. Tints its graphic while pressed or disabled.</summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler
+/// <summary>
+/// A clickable element: a press and release on it, or confirm while it has the focus, runs
+/// <see cref="OnClick"/>. Its graphic lights up under a resting mouse cursor, darkens while pressed
+/// and greys out while disabled.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler, IHoverHandler, ISubmitHandler
 {
     private Graphic? myGraphic;
     private bool interactable = true;
     private bool pressed;
+    private bool hovered;
 
     public ListenerList OnClick { get; } = new();
 
-    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color PressedTint { get; set; } = new(0.68f, 0.68f, 0.68f);
+
+    /// <summary>Share of white mixed in while the mouse cursor rests on the button.</summary>
+    public float HoverHighlight { get; set; } = 0.22f;
 
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
 
@@ -54,6 +62,20 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData data) => Press();
 
+    public void OnHoverEnter()
+    {
+        hovered = true;
+        ApplyTint();
+    }
+
+    public void OnHoverExit()
+    {
+        hovered = false;
+        ApplyTint();
+    }
+
+    public void OnSubmit() => Press();
+
     protected override void OnCreate()
     {
         myGraphic = GetComponent<Graphic>();
@@ -63,6 +85,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     protected override void OnDisable()
     {
         pressed = false;
+        hovered = false;
         ApplyTint();
     }
 
@@ -70,5 +93,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (myGraphic is null) return;
         myGraphic.Tint = !interactable ? DisabledTint : pressed ? PressedTint : Color.White;
+        myGraphic.Highlight = interactable && hovered && !pressed ? HoverHighlight : 0f;
     }
 }

@@ -19,6 +19,9 @@ public sealed class PointerEventData
     public Vector2 Delta { get; internal set; }
 
     public Vector2 PressPosition { get; internal set; }
+
+    /// <summary>Notches of the mouse wheel, positive away from the user; only for scroll events.</summary>
+    public float ScrollDelta { get; internal set; }
 }
 
 public interface IPointerEnterHandler
@@ -49,6 +52,23 @@ public interface IPointerClickHandler
 public interface IDragHandler
 {
     void OnDrag(PointerEventData data);
+}
+
+/// <summary>
+/// A mouse cursor resting over the element with no button down. Fingers never hover, so a hover is
+/// only ever a highlight: it presses nothing.
+/// </summary>
+public interface IHoverHandler
+{
+    void OnHoverEnter();
+
+    void OnHoverExit();
+}
+
+/// <summary>Gets the mouse wheel turned over it; the pointer need not be down.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData data);
 }
 
 /// <summary>Opt-in: sees the frame's key state during the input step, after pointer events.</summary>

@@ -5,14 +5,21 @@ using Hoseline.Platform.Input;
 namespace Hoseline.Platform.Ui;
 
 /// <summary>
-/// Canvases, their drawing order, and pointer delivery. Pointers behave as fingers: a pointer
-/// exists only while it is down, so going down over an element enters it and going up leaves it.
-/// Down, up, click and drag go to the first object up the chain from the hit element that handles
-/// them; enter and exit go to every object that joins or leaves the hovered chain, and always in
-/// pairs. The element hit is the topmost graphic that takes pointer hits.
+/// Canvases, their drawing order, pointer delivery and the keyboard focus. Pointers behave as
+/// fingers: a pointer exists only while it is down, so going down over an element enters it and
+/// going up leaves it. Down, up, click, drag and the mouse wheel go to the first object up the
+/// chain from the hit element that handles them; enter and exit go to every object that joins or
+/// leaves the hovered chain, and always in pairs. The element hit is the topmost graphic that takes
+/// pointer hits. A press that drags further than <see cref="DRAG_THRESHOLD"/> on behalf of something
+/// else (a strip scrolled by a drag that began on one of its entries) is no longer a click.
+/// The input step delivers pointer events, then the wheel, then lets the navigation's driver act,
+/// then calls the key handlers.
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Screen pixels a pointer may stray from where it went down and still click.</summary>
+    public const float DRAG_THRESHOLD = 12f;
+
     private const int MAX_POINTERS = 10;
 
     private static UiSystem? current;
@@ -22,18 +29,25 @@ public sealed class UiSystem
     private readonly List<Graphic> drawList = new();
     private readonly List<Canvas> drawCanvases = new();
     private readonly List<(PointerAction Action, int Id, Vector2 Position)> queue = new();
+    private readonly List<(Vector2 Position, float Amount)> scrolls = new();
+    private readonly PointerEventData scrollData = new(-1);
     private readonly PointerState?[] pointers = new PointerState?[MAX_POINTERS];
     private readonly List<GameObject> chainBuffer = new();
     private readonly List<Component> handlerBuffer = new();
     private readonly CallbackList<IKeyInputHandler> keyHandlers = new();
     private readonly Action<IKeyInputHandler> callKeys;
     private bool drawListValid;
+    private Vector2? hoverPosition;
 
     internal UiSystem(InputState input)
     {
         this.input = input;
         callKeys = h => h.HandleKeys(this.input);
+        Navigation = new FocusNavigation(input);
     }
+
+    /// <summary>The keyboard and gamepad focus of this interface.</summary>
+    public FocusNavigation Navigation { get; }
 
     /// <summary>The interface of the running engine.</summary>
     public static UiSystem Current
@@ -47,6 +61,21 @@ public sealed class UiSystem
     {
         if ((uint)pointerId >= MAX_POINTERS) return;
         queue.Add((action, pointerId, screenPosition));
+    }
+
+    /// <summary>
+    /// Where the mouse cursor rests with no button down, or null (a button held, the cursor away,
+    /// no mouse); the next input step hovers what lies there.
+    /// </summary>
+    public void HoverAt(Vector2? screenPosition) => hoverPosition = screenPosition;
+
+    /// <summary>The element under the resting cursor that shows a hover, or null.</summary>
+    public GameObject? Hovered { get; private set; }
+
+    /// <summary>Queues a turn of the mouse wheel over a screen point for the next frame's input step.</summary>
+    public void QueueScroll(Vector2 screenPosition, float notches)
+    {
+        if (notches != 0f && !float.IsNaN(notches)) scrolls.Add((screenPosition, notches));
     }
 
     /// <summary>Every drawn graphic, back to front.</summary>
@@ -121,8 +150,49 @@ public sealed class UiSystem
             }
         }
         queue.Clear();
+        UpdateMouseHover();
+        for (int i = 0; i < scrolls.Count; i++) Scroll(scrolls[i].Position, scrolls[i].Amount);
+        scrolls.Clear();
+        Navigation.Driver?.Drive(Navigation, input);
         keyHandlers.Invoke(callKeys);
         drawListValid = false;
+        Navigation.Refresh();
+    }
+
+    private void Scroll(Vector2 position, float notches)
+    {
+        input.NotePointerUsed();
+        scrollData.Position = position;
+        scrollData.PressPosition = position;
+        scrollData.Delta = Vector2.Zero;
+        scrollData.ScrollDelta = notches;
+        Deliver<IScrollHandler>(Raycast(position), scrollData, static (h, d) => h.OnScroll(d));
+    }
+
+    /// <summary>Looked up every frame, so an element that appears or goes away under a still cursor follows.</summary>
+    private void UpdateMouseHover()
+    {
+        GameObject? now = hoverPosition is { } at ? FindHandlerObject<IHoverHandler>(Raycast(at)) : null;
+        if (now == Hovered) return;
+        if (Hovered is { IsDestroyed: false } old) Hover(old, enter: false);
+        Hovered = now;
+        if (now is not null) Hover(now, enter: true);
+    }
+
+    private void Hover(GameObject target, bool enter)
+    {
+        handlerBuffer.Clear();
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IHoverHandler && Reachable(components[i], evenIfHidden: !enter)) handlerBuffer.Add(components[i]);
+        }
+        for (int i = 0; i < handlerBuffer.Count; i++)
+        {
+            var handler = (IHoverHandler)handlerBuffer[i];
+            if (enter) handler.OnHoverEnter();
+            else handler.OnHoverExit();
+        }
     }
 
     private void Down(int id, Vector2 position)
@@ -134,6 +204,7 @@ public sealed class UiSystem
         state.Data.PressPosition = position;
         state.Data.Delta = Vector2.Zero;
         GameObject? hit = Raycast(position);
+        Navigation.NotePointerDown(hit);
         UpdateHover(state, hit);
         state.PressTarget = Deliver<IPointerDownHandler>(hit, state.Data, static (h, d) => h.OnPointerDown(d));
         state.ClickCandidate = FindHandlerObject<IPointerClickHandler>(hit);
@@ -147,6 +218,10 @@ public sealed class UiSystem
         state.Data.Delta = position - state.Data.Position;
         state.Data.Position = position;
         if (state.Data.Delta == Vector2.Zero) return;
+        if (state.DragTarget is not null && state.DragTarget != state.ClickCandidate && Vector2.Distance(position, state.Data.PressPosition) > DRAG_THRESHOLD)
+        {
+            state.ClickCandidate = null;
+        }
         UpdateHover(state, Raycast(position));
         if (state.DragTarget is { } drag && !drag.IsDestroyed) SendTo<IDragHandler>(drag, state.Data, static (h, d) => h.OnDrag(d));
     }

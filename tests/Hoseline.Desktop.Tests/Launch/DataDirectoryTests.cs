@@ -23,6 +23,24 @@ public class DataDirectoryTests
         Assert.Equal(expected, DataDirectory.Resolve(requested, sources));
     }
 
+    /// <summary>Without XDG_DATA_HOME, a home that is unset, relative or missing: refused, never a folder under the working directory.</summary>
+    [Theory]
+    [InlineData(null, true, "HOME is not set")]
+    [InlineData("", true, "HOME is not set")]
+    [InlineData("relative/home", true, "HOME is 'relative/home', which is no folder")]
+    [InlineData("/nowhere", false, "HOME is '/nowhere', which is no folder")]
+    public void ANoUsableHomeIsRefusedNamingTheOptionThatHelps(string? home, bool homeIsFolder, string reason)
+    {
+        var sources = new DataDirectorySources(true, null, home, APP_DATA, homeIsFolder);
+
+        var refusal = Assert.Throws<NoUsableHomeException>(() => DataDirectory.Resolve(null, sources));
+
+        Assert.Equal(reason, refusal.Reason);
+        Assert.Contains("--data-dir", refusal.Message);
+        Assert.Equal("/data/Hoseline", DataDirectory.Resolve(null, sources with { XdgDataHome = "/data" }));
+        Assert.Equal("/srv/saves", DataDirectory.Resolve("/srv/saves", sources));
+    }
+
     [Fact]
     public void EstablishCreatesTheDirectoryAndPublishesIt()
     {

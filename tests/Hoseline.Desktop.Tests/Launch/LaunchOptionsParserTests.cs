@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
+using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Tests.Launch;
 
@@ -16,6 +17,10 @@ public class LaunchOptionsParserTests
         { "--screenshot /tmp/shots/menu.png", new LaunchOptions { ScreenshotPath = "/tmp/shots/menu.png" } },
         { "--screenshot /tmp/MENU.PNG", new LaunchOptions { ScreenshotPath = "/tmp/MENU.PNG" } },
         { "--level 4", new LaunchOptions { StartLevel = 4 } },
+        { "--language de", new LaunchOptions { Language = "de" } },
+        { "--language=Русский", new LaunchOptions { Language = "Русский" } },
+        { "--screen shop", new LaunchOptions { StartScreen = "shop" } },
+        { "--screen=levels", new LaunchOptions { StartScreen = "levels" } },
         {
             "--level 3 --exit-after 4 --screenshot /tmp/a.png --data-dir /tmp/d",
             new LaunchOptions { StartLevel = 3, ExitAfterSeconds = 4, ScreenshotPath = "/tmp/a.png", DataDirectory = "/tmp/d" }
@@ -27,18 +32,24 @@ public class LaunchOptionsParserTests
     };
 
     [Theory]
-    [InlineData("", true, 0, 0)]
-    [InlineData("--vsync on", true, 0, 0)]
-    [InlineData("--vsync off", false, 0, 0)]
-    [InlineData("--fps 30", false, 30, 30)]
-    [InlineData("--vsync off --fps 240", false, 240, 240)]
-    public void TheDisplayFollowsTheRefreshUnlessSyncIsOffOrFramesAreLimited(string commandLine, bool vsync, int limit, int targetFps)
+    [InlineData("", true, true, 0, 0)]
+    [InlineData("", false, false, 0, 0)]
+    [InlineData("--vsync on", false, true, 0, 0)]
+    [InlineData("--vsync off", true, false, 0, 0)]
+    [InlineData("--fps 30", true, false, 30, 30)]
+    [InlineData("--vsync off --fps 240", true, false, 240, 240)]
+    public void TheCommandLineGoesOverThePlayersChoiceAndTheSwitchStillPaces(string commandLine, bool savedVSync, bool vsync, int limit, int targetFps)
     {
-        var display = LaunchOptionsParser.Parse(Words(commandLine)).Options!.Display();
+        var display = new DisplayOptions { VSync = savedVSync };
 
-        Assert.Equal(vsync, display.VSync);
-        Assert.Equal(limit, display.FrameLimit);
-        Assert.Equal(targetFps, DisplayPacing.TargetFps(display));
+        LaunchOptionsParser.Parse(Words(commandLine)).Options!.ApplyTo(display);
+
+        Assert.Equal((vsync, limit, targetFps), (display.VSync, display.FrameLimit, DisplayPacing.TargetFps(display)));
+        // The settings screen's switch writes the same options: on, the display paces; off, the limit again.
+        display.VSync = true;
+        Assert.Equal(0, DisplayPacing.TargetFps(display));
+        display.VSync = false;
+        Assert.Equal(limit, DisplayPacing.TargetFps(display));
     }
 
     [Theory]
@@ -74,6 +85,9 @@ public class LaunchOptionsParserTests
     [InlineData("--level -1", "not a build index")]
     [InlineData("--level two", "not a build index")]
     [InlineData("--level 2.0", "not a build index")]
+    [InlineData("--screen Shop", "not a screen of the main menu (levels, shop, settings)")]
+    [InlineData("--screen pause", "not a screen of the main menu")]
+    [InlineData("--screen", "--screen needs a value")]
     [InlineData("--screenshot shot.jpg", "must be a .png file")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless --screenshot /tmp/a.png", "cannot be combined with --headless")]
@@ -89,6 +103,8 @@ public class LaunchOptionsParserTests
     [InlineData("--fps 1001", "not a number of frames a second from 1 to 1000")]
     [InlineData("--fps 59.94", "not a number of frames a second from 1 to 1000")]
     [InlineData("--vsync on --fps 60", "cannot be combined with --vsync on")]
+    [InlineData("--language", "--language needs a value")]
+    [InlineData("--language de --language=fr", "--language is given more than once")]
     public void RejectsWithOneLine(string commandLine, string expected)
     {
         LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));

@@ -22,7 +22,7 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The server, or null with the reason when none can be started here.</summary>
     public static VirtualDisplay? TryStart(int width, int height, out string reason)
     {
-        string? binary = FindOnPath(SERVER);
+        string? binary = DesktopTools.FindOnPath(SERVER);
         if (binary is null)
         {
             reason = $"{SERVER} is not installed.";
@@ -97,16 +97,5 @@ internal sealed class VirtualDisplay : IDisposable
         {
             return false;
         }
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        string[] directories = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
-        foreach (string directory in directories)
-        {
-            string candidate = Path.Combine(directory, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

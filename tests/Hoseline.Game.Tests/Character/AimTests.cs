@@ -33,13 +33,14 @@ public sealed class AimTests : IDisposable
 
         play.Hold(Key.Right, false);
         Assert.True(play.Host.StepUntil(() => play.Controller.IsGrounded && play.Controller.NewVelocity.X == 0f, 120));
-        // Long enough for the camera to settle, so that the next drag is the finger's alone.
-        play.Host.Step(150);
+        play.Host.Step(30);
         Assert.False(play.Aim.IsAiming);
 
+        // The camera followed the run or the jump since the last drag: the delta holds that too.
         play.DragUp(1.3f);
         Assert.True(play.Aim.IsAiming);
-        Assert.Equal(10f, Angle, 2);
+        Assert.True(ScreenEventsHandler.DragDelta.Y > 0.5f, $"{ScreenEventsHandler.DragDelta.Y}");
+        Assert.Equal(ScreenEventsHandler.DragDelta.Y * 10f, Angle, 2);
     }
 
     [Fact]
@@ -95,6 +96,45 @@ public sealed class AimTests : IDisposable
         play.Host.Step();
         Assert.False(play.Aim.IsAiming);
         Assert.Equal(0f, Angle);
+    }
+
+    [Fact]
+    public void TheNextAimInTheLevelPicksUpAtTheLastAngle()
+    {
+        play.StandAt(6f, 1f);
+        play.Touch();
+        play.DragUp(-2f);
+        play.Lift();
+        play.Host.Step();
+        Assert.Equal(0f, Angle);
+
+        // A walk and a death in between: the hose still comes up where it was left.
+        play.Hold(Key.Right);
+        play.Host.Step(20);
+        play.Hold(Key.Right, false);
+        play.Level.Player.Die();
+        play.Host.StepSeconds(1.2f);
+        play.StandAt(9f, 1f);
+        play.Hold(Key.LeftShift);
+        play.Host.Step();
+
+        Assert.True(play.Aim.IsAiming);
+        Assert.Equal(340f, Angle, 2);
+    }
+
+    [Theory]
+    [InlineData(Key.Down, -45f)]
+    [InlineData(Key.Up, 45f)]
+    public void KeysTurnTheHoseFromLevelToTheFloorInHalfASecond(Key key, float reached)
+    {
+        play.StandAt(6f, 1f);
+        play.Hold(Key.LeftShift);
+        play.Host.Step();
+        play.Hold(key);
+
+        play.Host.StepSeconds(0.5f);
+
+        Assert.Equal(reached, Angle >= 180f ? Angle - 360f : Angle, 0);
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public sealed class ExtinguisherTests : IDisposable
     [InlineData(GameLayers.OBSTACLE, 0.5f, false)]
     [InlineData(GameLayers.GROUND, 0.5f, false)]
     [InlineData(GameLayers.LEDGE, 0.5f, false)]
-    [InlineData(GameLayers.OBSTACLE, 0.7f, true)]
+    [InlineData(GameLayers.OBSTACLE, 0.7f, false)]
+    [InlineData(GameLayers.OBSTACLE, 0.9f, true)]
     [InlineData(GameLayers.FIRE, 0.5f, true)]
     public void SomethingSolidRightAtTheNozzleKeepsTheSprayOff(int layer, float gap, bool on)
     {
@@ -65,16 +66,18 @@ public sealed class ExtinguisherTests : IDisposable
         { "four fires in a line", [0.8f, 1.6f, 2.4f, 3.2f], -1, 0f, [90f, 90f, 90f, 100f] },
         { "a crate between", [0.8f, 2.5f], GameLayers.OBSTACLE, 1.6f, [90f, 100f] },
         { "a wall between", [0.8f, 2.5f], GameLayers.GROUND, 1.6f, [90f, 100f] },
-        { "one fire out of reach", [1f, 3.6f], -1, 0f, [90f, 100f] },
+        { "one fire beyond where the water lands", [1f, 8f], -1, 0f, [90f, 100f] },
     };
 
     [Theory]
     [MemberData(nameof(Rays))]
     public void ATickCoolsTheNearestFiresInReachUpToTheFirstObstacle(string _, float[] fires, int obstacleLayer, float obstacleAt, float[] heats)
     {
+        // The water flies its whole way first, so that one tick reaches everything in reach.
+        Aim();
+        play.Host.StepSeconds(1f);
         if (obstacleLayer >= 0) play.Solid("Block", obstacleLayer, Nozzle + new Vector2(obstacleAt + 0.1f, 0f), new Vector2(0.2f, 0.6f));
         Fire[] placed = fires.Select(at => PlaceFire(at)).ToArray();
-        Aim();
         Assert.True(Hose.IsTurnedOn);
         Assert.True(play.Host.StepUntil(() => placed.Any(f => f.CurrentHeat < 100f), 20), "no tick came");
         Assert.Equal(heats, placed.Select(f => f.CurrentHeat));
@@ -102,7 +105,7 @@ public sealed class ExtinguisherTests : IDisposable
         play.DragUp(drag);
         Assert.Equal(drag * 10f, play.AimBone.LocalEulerAngles.Z, 2);
         Assert.True(Hose.IsTurnedOn);
-        Assert.True(play.Host.StepUntil(() => level.CurrentHeat < 100f || raised.CurrentHeat < 100f, 20), "no tick came");
+        Assert.True(play.Host.StepUntil(() => level.CurrentHeat < 100f || raised.CurrentHeat < 100f, 45), "no tick came");
         Assert.Equal((levelHeat, raisedHeat), (level.CurrentHeat, raised.CurrentHeat));
     }
 

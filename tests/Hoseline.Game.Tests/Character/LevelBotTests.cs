@@ -9,6 +9,9 @@ public sealed class LevelBotTests
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
     public void ABotPlayingByTheKeysFinishesTheLevelWithEveryFireOutAndEveryVictimSaved(int level)
     {
         using var game = new GameFixture();
@@ -28,15 +31,17 @@ public sealed class LevelBotTests
             done = GameController.Instance!.IsLevelCompleted;
         }
 
-        Assert.True(done, $"the bot did not finish; it got to x = {player.Transform.Position.X:0.0} with {player.FiresExtinguished}/{player.FiresAmount} fires out");
+        Assert.True(done, $"the bot did not finish; it got to ({player.Transform.Position.X:0.0}, {player.Transform.Position.Y:0.0}) with {player.FiresExtinguished}/{player.FiresAmount} fires out, {player.VictimsSaved}/{player.VictimsAmount} victims saved and {player.LifesLeft} lives left");
         Assert.Equal(player.FiresAmount, player.FiresExtinguished);
         Assert.Equal(player.VictimsAmount, player.VictimsSaved);
         Assert.Equal(3, GameController.Instance!.StarsAmount);
         Assert.Equal(player.LifesLeft, Hoseline.Game.Character.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
 
+        // Enter goes on to the next level where there is one, else back to the menu, the money banked either way.
         int money = player.EarnedMoney;
+        int next = GameController.Instance!.NextLevelBuildIndex ?? Names.SceneIndices.MAIN_MENU;
         PressEnter(game);
-        game.StepUntilContent(1);
+        game.StepUntilContent(next);
         Assert.Equal(money, GameManager.PlayerBalance);
     }
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hoseline.Game.Character;
+using Hoseline.Game.Hazards;
 using Hoseline.Game.Names;
 using Hoseline.Game.Prefabs;
+using Hoseline.Game.Tests.Support;
+using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Tests.Character;
@@ -48,6 +51,37 @@ public sealed class PlayerControllerTests : IDisposable
         play.Host.Step(2);
         Assert.Equal(expected.X, probe.LastVelocity.X, 1);
         Assert.Equal(expected.Y, probe.LastVelocity.Y, 1);
+    }
+
+    [Fact]
+    public void ABurningFireCarriesTheFirefighterAsGroundUntilItGoesOut()
+    {
+        GameObject root = play.Level.Game.ContentScene!.CreateObject("Fire");
+        root.SetActive(false);
+        root.Transform.Position = new Vector3(10f, 1f, 0f);
+        Fire fire = FirePrefab.Build(root, GameFixture.ShippedAssets().Load<FireSettings>(FireSettings.RESOURCE_FOLDER, "Large")!, 100f);
+        root.SetActive(true);
+        int jumps = 0;
+        play.Controller.Jumped += () => jumps++;
+
+        play.Body.Position = new Vector2(10f, 4f);
+        play.Host.Step(60);
+        Assert.True(play.Controller.IsGrounded, "the firefighter on top of the fire stands on it");
+        Assert.InRange(play.Position.Y - 0.8f, 2.45f, 2.6f);
+        play.Touch();
+        play.Host.Step();
+        Assert.True(play.Aim.IsAiming, "the hose can be aimed from the fire's top");
+        play.Lift();
+        play.Hold(Key.Space);
+        play.Host.Step(5);
+        play.Hold(Key.Space, false);
+        Assert.Equal(1, jumps);
+        play.Host.Step(60);
+
+        fire.CurrentHeat = 0f;
+        play.Host.Step(60);
+        Assert.True(play.Controller.IsGrounded);
+        Assert.InRange(play.Position.Y - 0.8f, 0.95f, 1.1f);
     }
 
     [Fact]

@@ -33,12 +33,20 @@ internal sealed class Playground : IDisposable
 
     public Vector2 Position => new(PlayerObject.Transform.Position.X, PlayerObject.Transform.Position.Y);
 
-    /// <summary>Puts the character's feet at a point and lets it settle.</summary>
+    /// <summary>Puts the character's feet at a point and lets it, and the camera following it, settle.</summary>
     public void StandAt(float x, float feetY, int frames = 15)
     {
         Body.Position = new Vector2(x, feetY + 0.8f);
         Body.Velocity = Vector2.Zero;
         Host.Step(frames);
+        Transform camera = Platform.Rendering.Camera.Main!.Transform;
+        Vector3 before;
+        do
+        {
+            before = camera.Position;
+            Host.Step();
+        }
+        while (camera.Position != before && frames++ < 300);
     }
 
     public GameObject Solid(string name, int layer, Vector2 centre, Vector2 size)

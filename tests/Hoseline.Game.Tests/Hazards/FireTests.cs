@@ -3,6 +3,7 @@ using Hoseline.Game.Hazards;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
+using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Rendering.Particles;
 using Hoseline.Platform.Scenes;
 
@@ -25,6 +26,7 @@ public sealed class FireTests : IDisposable
     private readonly GameFixture game;
     private readonly Scene scene;
     private int extinguished;
+    private Fire? lastOut;
 
     public FireTests()
     {
@@ -62,7 +64,7 @@ public sealed class FireTests : IDisposable
         var box = fire.RequireComponent<BoxCollider2D>();
         float speedWhenAnnounced = -1f;
         Vector2 sizeWhenAnnounced = default;
-        void Look()
+        void Look(Fire _)
         {
             speedWhenAnnounced = ps.StartSpeed;
             sizeWhenAnnounced = box.Size;
@@ -84,6 +86,7 @@ public sealed class FireTests : IDisposable
             Fire.Extinguished -= Look;
         }
         Assert.Equal(1, extinguished);
+        Assert.Same(fire, lastOut);
         Assert.Equal(SETTINGS.MinParticlesSpeed, speedWhenAnnounced);
         Assert.Equal(SETTINGS.MinColliderSize, sizeWhenAnnounced);
         Assert.False(ps.IsEmitting);
@@ -118,6 +121,26 @@ public sealed class FireTests : IDisposable
         Assert.Equal(2f, fire.RequireComponent<ParticleSystem>().StartSpeed, 5);
     }
 
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(0f, true)]
+    public void AFireThatIsOutLooksOutAndALowFireStillBurns(float heat, bool isOut)
+    {
+        Fire fire = MakeFire(60f);
+        SpriteRenderer embers = fire.GameObject.Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Embers").RequireComponent<SpriteRenderer>();
+        SpriteRenderer glow = fire.GameObject.Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Glow").RequireComponent<SpriteRenderer>();
+        ParticleSystem steam = fire.GameObject.Transform.Children.Select(c => c.GameObject).Single(o => o.Name == "Steam").RequireComponent<ParticleSystem>();
+        Color burning = embers.Color;
+
+        fire.CurrentHeat = heat;
+        game.Host.Step(6);
+
+        Assert.Equal(!isOut, fire.RequireComponent<ParticleSystem>().IsEmitting);
+        Assert.Equal(!isOut, glow.IsActiveAndEnabled && glow.Color.A > 0.1f);
+        Assert.Equal(!isOut, embers.Color == burning);
+        Assert.Equal(isOut, steam.ParticleCount > 10);
+    }
+
     [Fact]
     public void AFireThatGoesOutStopsItsSound()
     {
@@ -141,5 +164,9 @@ public sealed class FireTests : IDisposable
         return fire;
     }
 
-    private void Count() => extinguished++;
+    private void Count(Fire fire)
+    {
+        extinguished++;
+        lastOut = fire;
+    }
 }

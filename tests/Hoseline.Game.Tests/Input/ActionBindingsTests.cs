@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Game.Controls;
+using Hoseline.Game.Hazards;
 using Hoseline.Game.Input;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Tests.Support;
@@ -68,6 +69,8 @@ public sealed class ActionBindingsTests : IDisposable
     [Fact]
     public void TheHintsNameTheControlsOfTheDeviceLastUsed()
     {
+        // The door opener offers this button only at a door; here the test shows it.
+        level.Player.RequireComponent<PlayerDoorsUnlocker>().Enabled = false;
         level.Named("Open").SetActive(true);
         // Hint, then its text after a key press, after a gamepad press and after a touch.
         (string Hint, string Keyboard, string Gamepad, string Touch)[] hints =

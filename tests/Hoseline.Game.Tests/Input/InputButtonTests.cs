@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Hazards;
 using Hoseline.Game.Input;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Input;
@@ -73,6 +74,8 @@ public sealed class InputButtonTests : IDisposable
     [Fact]
     public void HidingTheOpenButtonClearsItsPressAndHold()
     {
+        // The door opener offers this button only at a door; here the test shows it.
+        level.Player.RequireComponent<PlayerDoorsUnlocker>().Enabled = false;
         GameButton open = level.Named("Open").RequireComponent<GameButton>();
         open.GameObject.SetActive(true);
         level.Host.Step();

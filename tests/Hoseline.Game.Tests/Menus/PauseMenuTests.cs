@@ -107,9 +107,16 @@ public sealed class PauseMenuTests : IDisposable
 
         public void Stop(int voice) => voices.Remove(voice);
 
-        public void Pause(int voice) => voices[voice] = voices[voice] with { Held = true };
+        // The level's music was already playing when the test took the device over: only its own voices count.
+        public void Pause(int voice)
+        {
+            if (voices.TryGetValue(voice, out var known)) voices[voice] = known with { Held = true };
+        }
 
-        public void Resume(int voice) => voices[voice] = voices[voice] with { Held = false };
+        public void Resume(int voice)
+        {
+            if (voices.TryGetValue(voice, out var known)) voices[voice] = known with { Held = false };
+        }
 
         public void SetVolume(int voice, float volume)
         {

@@ -1,3 +1,4 @@
+using Hoseline.Game.Names;
 using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
@@ -8,12 +9,22 @@ using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Tests.Support;
 
-/// <summary>The whole game on a headless engine with the shipped content, stepped at 60 frames a second.</summary>
+/// <summary>
+/// The whole game on a headless engine with the shipped content, stepped at 60 frames a second,
+/// with a data directory of its own (so no save from another test is loaded), deleted on dispose.
+/// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null)
+    private readonly string? keptDataDirectory;
+
+    /// <param name="dataDirectory">An existing data directory to use and leave in place, as a second run of the game would.</param>
+    public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null, string? dataDirectory = null)
     {
         GameState.Reset();
+        DisplayOptions.Current = new DisplayOptions();
+        keptDataDirectory = dataDirectory;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("hoseline-data-").FullName;
+        Application.DataDirectory = DataDirectory;
         Engine = new Engine(7);
         Engine.Scenes.PrepareInline = true;
         Engine.Scenes.SetBuildList(buildList ?? ShippedBuildList());
@@ -22,6 +33,11 @@ internal sealed class GameFixture : IDisposable
     }
 
     public Engine Engine { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>The shipped build list cut after its first <paramref name="levels"/> levels, for tests whose values name each level.</summary>
+    public static IReadOnlyList<SceneDefinition> FirstLevels(int levels) => ShippedBuildList().Take(SceneIndices.FIRST_LEVEL + levels).ToList();
 
     /// <summary>The game's own build list over the shipped assets.</summary>
     public static IReadOnlyList<SceneDefinition> ShippedBuildList() => SceneCatalog.Create(ShippedAssets());
@@ -44,10 +60,10 @@ internal sealed class GameFixture : IDisposable
 
     public bool IsLoadingShown => Scenes.GetSceneByBuildIndex(2) is not null;
 
-    /// <summary>Starts the program and steps until the main menu is up and the loading screen gone.</summary>
-    public void StartToMenu()
+    /// <summary>Starts the program, as launched with <paramref name="options"/>, and steps until the main menu is up and the loading screen gone.</summary>
+    public void StartToMenu(GameLaunchOptions? options = null)
     {
-        GameSetup.Start(Engine);
+        GameSetup.Start(Engine, options);
         Assert.True(Host.StepUntil(() => ContentScene?.BuildIndex == 1 && !IsLoadingShown, 300), "The main menu never came up.");
     }
 
@@ -79,5 +95,6 @@ internal sealed class GameFixture : IDisposable
     {
         Log.Dispose();
         Engine.Shutdown();
+        if (keptDataDirectory is null) Directory.Delete(DataDirectory, recursive: true);
     }
 }

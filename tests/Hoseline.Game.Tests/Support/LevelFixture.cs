@@ -27,13 +27,27 @@ internal sealed class LevelFixture : IDisposable
     }
 
     public LevelFixture(SceneDefinition level, bool open = true)
+        : this([level], open)
+    {
+    }
+
+    private LevelFixture(SceneDefinition[] levels, bool open)
     {
         List<SceneDefinition> build = GameFixture.ShippedBuildList().Take(3).ToList();
-        build.Add(level);
+        build.AddRange(levels);
         Game = new GameFixture(build);
         Game.StartToMenu();
         if (open) Open();
     }
+
+    /// <summary>The tiny level opened, with a second level after it built from the same map.</summary>
+    public static LevelFixture WithNextLevel(TinyMap map)
+    {
+        string json = map.Json();
+        return new LevelFixture([Tiny("tiny", json), Tiny("tiny2", json)], open: true);
+    }
+
+    private static SceneDefinition Tiny(string name, string json) => LevelScene.FromMap(name, () => MapReader.Parse(json, name + ".tmj"));
 
     public GameFixture Game { get; }
 

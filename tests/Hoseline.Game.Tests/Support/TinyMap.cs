@@ -40,6 +40,14 @@ internal sealed class TinyMap
     public int Rect(string cls, float x, float y, float w, float h, params (string Name, object Value)[] properties) =>
         Add(cls, x * 64f, (height - y - h) * 64f, w * 64f, h * 64f, properties, point: false);
 
+    /// <summary>A polyline through world points (or a polygon when <paramref name="closed"/>), anchored on its first point.</summary>
+    public int Path(string cls, (float X, float Y)[] points, bool closed = false, params (string Name, object Value)[] properties)
+    {
+        (float x0, float y0) = points[0];
+        string list = string.Join(",", points.Select(p => string.Create(CultureInfo.InvariantCulture, $$"""{"x":{{(p.X - x0) * 64f}},"y":{{(y0 - p.Y) * 64f}}}""")));
+        return Add(cls, x0 * 64f, (height - y0) * 64f, 0f, 0f, properties, point: false, extra: $",\"{(closed ? "polygon" : "polyline")}\":[{list}]");
+    }
+
     /// <summary>The usual frame: a player and its starting checkpoint at x = 2, an exit at the far end.</summary>
     public TinyMap WithStartAndExit()
     {
@@ -66,12 +74,13 @@ internal sealed class TinyMap
     private static string Tile(int id, string sprite, string shape) =>
         $$"""{"id":{{id}},"properties":[{"name":"sprite","type":"string","value":"{{sprite}}"},{"name":"shape","type":"string","value":"{{shape}}"}]}""";
 
-    private int Add(string cls, float x, float y, float w, float h, (string Name, object Value)[] properties, bool point)
+    private int Add(string cls, float x, float y, float w, float h, (string Name, object Value)[] properties, bool point, string extra = "")
     {
         int id = nextId++;
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $$"""{"id":{{id}},"name":"","type":"{{cls}}","x":{{x}},"y":{{y}},"width":{{w}},"height":{{h}},"rotation":0,"visible":true""");
         if (point) sb.Append(",\"point\":true");
+        sb.Append(extra);
         if (properties.Length > 0)
         {
             sb.Append(",\"properties\":[");

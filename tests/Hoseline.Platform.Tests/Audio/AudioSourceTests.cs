@@ -46,6 +46,47 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void VoicesStoppedAmongOthersLeaveTheRestPlayingOnTheirOwnClocks()
+    {
+        var speakers = Enumerable.Range(0, 5).Select(i => world.Create($"s{i}").AddComponent(new AudioSource { Clip = halfSecond })).ToList();
+        foreach (AudioSource speaker in speakers)
+        {
+            speaker.Play();
+            world.Step(3);
+        }
+
+        speakers[1].Stop();
+        speakers[3].Stop();
+        world.Step();
+
+        Assert.Equal([true, false, true, false, true], speakers.Select(s => s.IsPlaying));
+        Assert.Equal([16f / 60f, 0f, 10f / 60f, 0f, 4f / 60f], speakers.Select(s => s.PlaybackTime), new Tolerance(1e-3f));
+        Assert.Equal(3, Audio.PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void ABurstOfOneShotsAllPlayAndAllEnd()
+    {
+        for (int i = 0; i < 1000; i++) source.PlayOneShot(shortClip);
+        Assert.Equal(1000, Audio.PlayingVoiceCount);
+
+        world.Step(16);
+        source.PlayOneShot(halfSecond);
+        source.Volume = 0.5f;
+
+        Assert.Equal(1, Audio.PlayingVoiceCount);
+        world.Step(31);
+        Assert.Equal(0, Audio.PlayingVoiceCount);
+    }
+
+    private sealed class Tolerance(float within) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= within;
+
+        public int GetHashCode(float value) => 0;
+    }
+
+    [Fact]
     public void ALoopingClipKeepsPlayingAndWrapsItsTime()
     {
         source.Clip = Clip("crackle", 0.43f);
@@ -171,6 +212,20 @@ public sealed class AudioSourceTests : IDisposable
                 "volume 0.5", "volume 0.25", "volume 1", "volume 0.5", "stop", "stop",
             ],
             device.Calls);
+    }
+
+    [Fact]
+    public void ANaNVolumeNeverReachesTheDevice()
+    {
+        var device = new RecordingBackend();
+        Audio.Backend = device;
+        source.Volume = 0.4f;
+        source.Play();
+
+        source.Volume = float.NaN;
+
+        Assert.Equal(0.4f, source.Volume);
+        Assert.Equal(["start siren 0.4"], device.Calls);
     }
 
     [Fact]

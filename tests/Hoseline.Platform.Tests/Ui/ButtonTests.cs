@@ -33,6 +33,61 @@ public class ButtonTests
     }
 
     [Fact]
+    public void ARestingCursorLightsTheButtonUntilItMovesOffOrPressesIt()
+    {
+        Vector2 centre = image.Rect.ScreenRect.Center;
+        Vector2 away = new(1000f, 1000f);
+        var seen = new List<(float Highlight, Color Tint)>();
+        void Look() => seen.Add((image.Highlight, image.Tint));
+
+        ui.Frame(h => h.HoverAt(centre));
+        Look();
+        ui.Frame(h => h.HoverAt(away));
+        Look();
+        ui.Frame(h => h.HoverAt(centre));
+        // The host takes the cursor away while the button is held: a press shows as a press.
+        ui.Frame(h =>
+        {
+            h.HoverAt(null);
+            h.PointerDown(centre);
+        });
+        Look();
+        ui.Frame(h =>
+        {
+            h.PointerUp(centre);
+            h.HoverAt(centre);
+        });
+        Look();
+
+        Assert.Equal(
+            [(button.HoverHighlight, Color.White), (0f, Color.White), (0f, button.PressedTint), (button.HoverHighlight, Color.White)],
+            seen);
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("covered")]
+    [InlineData("not interactable")]
+    public void AHoverEndsWhenTheButtonCannotBeUsedUnderTheCursor(string change)
+    {
+        Vector2 centre = image.Rect.ScreenRect.Center;
+        ui.Frame(h => h.HoverAt(centre));
+        Assert.Same(button.GameObject, ui.World.Engine.Ui.Hovered);
+
+        switch (change)
+        {
+            case "hidden": button.GameObject.SetActive(false); break;
+            case "covered": ui.Element("dialog", Vector2.Zero, new Vector2(1920f, 1080f), handlesPointer: false); break;
+            case "not interactable": button.Interactable = false; break;
+        }
+        ui.Frame(_ => { });
+
+        Assert.Equal(0f, image.Highlight);
+        if (change != "not interactable") Assert.Null(ui.World.Engine.Ui.Hovered);
+    }
+
+    [Fact]
     public void SlidingOffAPressedButtonCancelsTheClickAndThePress()
     {
         Vector2 centre = image.Rect.ScreenRect.Center;

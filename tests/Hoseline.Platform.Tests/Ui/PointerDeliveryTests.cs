@@ -38,6 +38,16 @@ public class PointerDeliveryTests
     }
 
     [Fact]
+    public void AMouseCursorRestingOnAnElementEntersNothing()
+    {
+        List<string> resting = ui.Frame(h => h.HoverAt(LEFT));
+        List<string> moved = ui.Frame(h => h.HoverAt(RIGHT));
+
+        Assert.Empty(resting);
+        Assert.Empty(moved);
+    }
+
+    [Fact]
     public void SlidingAcrossElementsExitsOneBeforeEnteringTheNext()
     {
         ui.Frame(h => h.PointerDown(LEFT));

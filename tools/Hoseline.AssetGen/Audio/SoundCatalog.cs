@@ -28,6 +28,11 @@ public static class SoundCatalog
         yield return new SoundAsset("select", Select());
         yield return new SoundAsset("music_menu", MusicComposer.MenuTheme());
         yield return new SoundAsset("music_level", MusicComposer.LevelTheme());
+        yield return new SoundAsset("break", WallBreak());
+        yield return new SoundAsset("blast", Blast());
+        yield return new SoundAsset("door", DoorOpening());
+        yield return new SoundAsset("zap", Zap());
+        yield return new SoundAsset("hum", Hum());
     }
 
     private static SoundBuffer OneShot(SoundBuffer sound, double peak) => sound.FadeEdges(0.003, 0.008).Normalize(peak);
@@ -210,5 +215,72 @@ public static class SoundCatalog
             .Mix(Tone(0.08, 1250, Waveform.Sine, Envelope.Percussive(0.001, 0.015)), 0)
             .Mix(Noise(0.02, 71, Envelope.Percussive(0.0005, 0.002)).Filter(Biquad.HighPass(5000)), 0, 0.2);
         return OneShot(s, UI_PEAK);
+    }
+
+    /// <summary>A crack, then bricks and plaster tumbling down in a run of crunches.</summary>
+    private static SoundBuffer WallBreak()
+    {
+        SoundBuffer s = SoundBuffer.Seconds(0.9)
+            .Mix(Noise(0.08, 301, Envelope.Percussive(0.0005, 0.02)).Filter(Biquad.HighPass(1800)), 0, 0.7)
+            .Mix(Tone(0.35, Glide(120, 48, 0.2), Waveform.Sine, Envelope.Percussive(0.002, 0.12)), 0, 0.8);
+        var random = new NoiseSource(303);
+        for (uint k = 0; k < 9; k++)
+        {
+            double at = 0.05 + 0.7 * Math.Pow(random.Unit(), 1.4), level = 0.3 + 0.5 * random.Unit();
+            s.Mix(Crunch(0.12, 310 + k, 4 + (int)k % 4, 5, Envelope.Percussive(0.001, 0.03)).Filter(Biquad.LowPass(2800)), at, level);
+        }
+
+        return OneShot(s, ONE_SHOT_PEAK);
+    }
+
+    /// <summary>A deep whump as the smoke ignites, and a roar of flame that dies away over two seconds.</summary>
+    private static SoundBuffer Blast()
+    {
+        SoundBuffer roar = Noise(2.2, 321, Envelope.Adsr(0.02, 0.4, 0.6, 1.6, 0.55)).Filter(Biquad.LowPass(700))
+            .Scale(t => 0.75 + 0.25 * Drawing.Noise.Value(t * 14, 0, Drawing.Noise.UNBOUNDED, 1, 323));
+        SoundBuffer s = SoundBuffer.Seconds(2.3)
+            .Mix(Tone(0.6, Glide(85, 32, 0.45), Waveform.Sine, Envelope.Percussive(0.004, 0.22)), 0, 1.0)
+            .Mix(Noise(0.25, 325, Envelope.Percussive(0.002, 0.08)).Filter(Biquad.BandPass(900, 0.7)), 0, 0.6)
+            .Mix(roar, 0.03, 0.8);
+        return OneShot(s, ONE_SHOT_PEAK);
+    }
+
+    /// <summary>The bolt clacks back, the hinges creak and the heavy door bumps its stop.</summary>
+    private static SoundBuffer DoorOpening()
+    {
+        SoundBuffer creak = Tone(0.45, Vibrato(Glide(260, 340, 0.4), 23, 0.8), Waveform.Saw, Envelope.Adsr(0.03, 0.1, 0.6, 0.35, 0.08))
+            .Filter(Biquad.BandPass(1200, 2.2));
+        SoundBuffer s = SoundBuffer.Seconds(0.8)
+            .Mix(Noise(0.05, 331, Envelope.Percussive(0.0005, 0.01)).Filter(Biquad.BandPass(2600, 1.4)), 0, 0.8)
+            .Mix(Tone(0.08, 620, Waveform.Square, Envelope.Percussive(0.001, 0.02)).Filter(Biquad.LowPass(1800)), 0.01, 0.3)
+            .Mix(creak, 0.08, 0.45)
+            .Mix(Tone(0.2, Glide(140, 70, 0.1), Waveform.Sine, Envelope.Percussive(0.002, 0.06)), 0.58, 0.7)
+            .Mix(Noise(0.1, 333, Envelope.Percussive(0.001, 0.03)).Filter(Biquad.LowPass(900)), 0.58, 0.5);
+        return OneShot(s, ONE_SHOT_PEAK);
+    }
+
+    /// <summary>Two sharp electric snaps in a second and a half of quiet, looped by a sparking cable.</summary>
+    private static SoundBuffer Zap()
+    {
+        SoundBuffer s = SoundBuffer.Seconds(1.5);
+        foreach ((double at, uint seed, double level) in new[] { (0.0, 341u, 1.0), (0.55, 343u, 0.7) })
+        {
+            SoundBuffer snap = Crunch(0.12, seed, 2, 4, Envelope.Percussive(0.0005, 0.035)).Filter(Biquad.HighPass(1500))
+                .Mix(Tone(0.12, Vibrato(Glide(2400, 900, 0.1), 60, 2), Waveform.Square, Envelope.Percussive(0.001, 0.03)).Filter(Biquad.LowPass(5000)), 0, 0.4);
+            s.Mix(snap, at, level);
+        }
+
+        return s.FadeEdges(0.001, 0.01).Normalize(ONE_SHOT_PEAK);
+    }
+
+    /// <summary>Mains hum with its buzzing overtones, looped by cross-fade.</summary>
+    private static SoundBuffer Hum()
+    {
+        const double LOOP = 1.0, FADE = 0.1, RENDER = LOOP + FADE + 0.01;
+        SoundBuffer hum = Tone(RENDER, 100, Waveform.Sine, Envelope.Steady)
+            .Mix(Tone(RENDER, 200, Waveform.Saw, Envelope.Steady).Filter(Biquad.LowPass(900)), 0, 0.35)
+            .Mix(Tone(RENDER, 300, Waveform.Square, Envelope.Steady).Filter(Biquad.BandPass(1500, 1.5)), 0, 0.12)
+            .Mix(Noise(RENDER, 351, Envelope.Steady).Filter(Biquad.BandPass(3000, 1.2)), 0, 0.05);
+        return hum.LoopCrossfade(LOOP, FADE).Normalize(0.45);
     }
 }

@@ -10,6 +10,7 @@ public sealed record PlayerSkin(int Index, string FileName, int Price, int Lives
         new(2, "2_NightShift", 1500, 5, 19),
         new(3, "3_BlueWatch", 3500, 6, 26),
         new(4, "4_Chief", 7000, 7, 34),
+        new(5, "5_HeatShield", 12000, 8, 44),
     ];
 
     public string Part(string part) => $"skin{Index}_{part}";

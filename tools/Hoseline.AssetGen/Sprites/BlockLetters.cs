@@ -12,7 +12,7 @@ public sealed class BlockLetters(double height, double stroke)
         'I' => stroke,
         'E' => height * 0.54,
         'L' => height * 0.52,
-        'S' => height * 0.62,
+        'S' or 'X' or 'T' => height * 0.62,
         'H' => height * 0.65,
         'O' or 'N' => height * 0.67,
         _ => throw new ArgumentOutOfRangeException(nameof(letter), letter, "No block glyph for this letter."),
@@ -35,6 +35,10 @@ public sealed class BlockLetters(double height, double stroke)
             'E' => Union(Box(left, top, s, h), Box(left, top, w, s), Box(left, middle, w * 0.86, s), Box(left, top + h - s, w, s)),
             'L' => Union(Box(left, top, s, h), Box(left, top + h - s, w, s)),
             'I' => Box(left, top, s, h),
+            'T' => Union(Box(left, top, w, s), Box(left + w / 2 - s / 2, top, s, h)),
+            'X' => Union(
+                new Polygon((left, top), (left + s * 1.1, top), (left + w, top + h), (left + w - s * 1.1, top + h)),
+                new Polygon((left + w - s * 1.1, top), (left + w, top), (left + s * 1.1, top + h), (left, top + h))),
             'N' => Union(
                 Box(left, top, s, h),
                 Box(left + w - s, top, s, h),

@@ -8,6 +8,7 @@ public sealed class PropPainter
 {
     private static readonly Rgba steel = Rgba.Hex(0x9AA3AC);
     private static readonly Rgba exitGreen = Rgba.Hex(0x1F9A4C);
+    private static readonly Rgba exitRed = Rgba.Hex(0xD3261B);
     private static readonly Rgba gold = Rgba.Hex(0xF2C443);
 
     public IEnumerable<Sprite> Draw()
@@ -32,9 +33,7 @@ public sealed class PropPainter
             c.Outlined(new RoundedBox(7, y, 3, 8, 1), steel);
         }
 
-        IShape sign = new RoundedBox(14, 16, 36, 30, 3);
-        c.Outlined(sign, exitGreen.Darker(0.3), Rgba.Hex(0xE8F5EC));
-        RunningFigure(c, Rgba.White);
+        ExitSign(c);
 
         c.Outlined(new RoundedBox(12, 71, 40, 6, 3), Paint.Vertical(71, steel.Lighter(0.35), 77, steel.Darker(0.2)), steel.Outline());
         c.Outlined(new RoundedBox(12, 67, 5, 12, 1.5), steel.Darker(0.15));
@@ -43,23 +42,20 @@ public sealed class PropPainter
         return c;
     }
 
-    /// <summary>Pictogram of a person running out through a doorway, built from simple strokes.</summary>
-    private static void RunningFigure(RgbaCanvas c, Rgba colour)
+    /// <summary>A lit red sign with the word EXIT across the top of the door, so it reads as the way out at a glance.</summary>
+    private static void ExitSign(RgbaCanvas c)
     {
-        IShape door = new RoundedBox(35, 20, 11, 23, 0.5).Minus(new RoundedBox(37, 22, 7, 21.5));
-        IShape person = new Circle(27.6, 21.6, 2.6).Union(
-            new Capsule(26.8, 25.6, 24.0, 33.0, 2.3),
-            new Capsule(26.2, 27.4, 30.6, 29.8, 1.3),
-            new Capsule(30.6, 29.8, 32.4, 27.2, 1.2),
-            new Capsule(26.0, 27.6, 21.8, 29.4, 1.3),
-            new Capsule(21.8, 29.4, 20.4, 32.4, 1.2),
-            new Capsule(24.2, 33.0, 28.4, 36.4, 1.5),
-            new Capsule(28.4, 36.4, 28.6, 41.6, 1.4),
-            new Capsule(23.8, 33.2, 20.6, 37.8, 1.5),
-            new Capsule(20.6, 37.8, 17.4, 37.8, 1.4));
-        c.Fill(door, colour);
-        c.Fill(person.Grow(1.2), exitGreen.Darker(0.3));
-        c.Fill(person, colour);
+        const double LETTER_HEIGHT = 11, STROKE = 2.6, GAP = 1.8, TOP = 20;
+        IShape sign = new RoundedBox(11, 14, 42, 23, 3);
+        c.Fill(sign.Grow(3), exitRed.WithAlpha(0.35), 4);
+        c.Outlined(sign, Paint.Vertical(14, exitRed.Lighter(0.15), 37, exitRed.Darker(0.15)), exitRed.Outline());
+        var font = new BlockLetters(LETTER_HEIGHT, STROKE);
+        double left = 32 - ("EXIT".Sum(font.Width) + GAP * 3) / 2;
+        foreach (char letter in "EXIT")
+        {
+            c.Fill(font.Glyph(letter, left, TOP), Rgba.Hex(0xFFF4E8));
+            left += font.Width(letter) + GAP;
+        }
     }
 
     /// <summary>Near-white light box so the game's tint decides its colour; the arrow is the brightest part.</summary>

@@ -34,6 +34,8 @@ public sealed record SkinPalette(
             Rgba.Hex(0xE8B48E), Rgba.Hex(0xC8862E), Rgba.Hex(0xB78A4A), Rgba.Hex(0x24242A), redTank, Rgba.Hex(0x3A4C7A), false),
         new(Rgba.Hex(0xE2A628), Rgba.Hex(0xF3F1E6), Rgba.Hex(0xBFC6CF), Rgba.Hex(0x6E5320), Rgba.Hex(0xF4F3EE), Rgba.Hex(0xF3C13A),
             Rgba.Hex(0xB07450), Rgba.Hex(0xE9E4DC), Rgba.Hex(0x5A3A22), Rgba.Hex(0x201A16), redTank, Rgba.Hex(0x9A2A20), true),
+        new(Rgba.Hex(0xC4CAD1), Rgba.Hex(0xFF8A1F), Rgba.Hex(0xFFE3B8), Rgba.Hex(0x959CA5), Rgba.Hex(0xDDE2E7), Rgba.Hex(0xE3A92C),
+            Rgba.Hex(0xD9A07A), Rgba.Hex(0x2B1D14), Rgba.Hex(0x868C94), Rgba.Hex(0x26262B), redTank, Rgba.Hex(0x5E6570), false),
     ];
 
     /// <summary>The same outfit in shadow, for the limbs on the far side of the body.</summary>

@@ -14,5 +14,7 @@ public static class SpriteCatalog
         .. new BackgroundPainter().Draw(),
         .. new UiPainter().Draw(),
         .. new LogoPainter().Draw(),
+        .. new FlagPainter().Draw(),
+        .. new HazardPainter().Draw(),
     ];
 }

@@ -31,6 +31,42 @@ public sealed class UiPainter
         yield return new Sprite("ui_fire_icon", FireIcon());
         yield return new Sprite("ui_spinner", Spinner());
         yield return new Sprite("ui_hand", Hand());
+        yield return new Sprite("ui_outline", Ring(), 0.5, 0.5, slices);
+        yield return new Sprite("ui_lock", Padlock());
+        yield return new Sprite("ui_drop", Drop());
+    }
+
+    /// <summary>A rounded frame, white so it takes any tint; its corners sit inside the 20 px slices.</summary>
+    private static RgbaCanvas Ring()
+    {
+        var c = new RgbaCanvas(64, 64);
+        IShape outer = new RoundedBox(1, 1, 62, 62, 16);
+        c.Fill(outer.Minus(outer.Grow(-10)), Rgba.White);
+        return c;
+    }
+
+    private static RgbaCanvas Padlock()
+    {
+        var c = new RgbaCanvas(64, 64);
+        Rgba metal = Rgba.Hex(0xC9CDD3);
+        IShape shackle = new RoundedBox(18, 6, 28, 34, 14).Minus(new RoundedBox(25, 13, 14, 30, 7));
+        c.Outlined(shackle, Paint.Horizontal(18, metal.Lighter(0.3), 46, metal.Darker(0.2)), metal.Outline());
+        IShape body = new RoundedBox(10, 28, 44, 32, 7);
+        c.Outlined(body, Paint.Vertical(28, gold.Lighter(0.2), 60, gold.Darker(0.25)), gold.Outline());
+        c.Shade(body, 3, 0.3, 0.2);
+        c.Fill(new Circle(32, 40, 4.2).Union(new RoundedBox(30.2, 41, 3.6, 10, 1.5)), gold.Darker(0.6));
+        return c;
+    }
+
+    private static RgbaCanvas Drop()
+    {
+        var c = new RgbaCanvas(48, 48);
+        Rgba water = Rgba.Hex(0x3FA7F0);
+        IShape drop = new Circle(24, 29, 13).Union(new Polygon((24, 4), (12.6, 23), (35.4, 23)));
+        c.Outlined(drop, Paint.Vertical(6, water.Lighter(0.35), 42, water.Darker(0.2)), water.Outline());
+        c.Shade(drop, 3, 0.3, 0.2);
+        c.Fill(new Ellipse(19, 28, 3, 5), Rgba.White.WithAlpha(0.7));
+        return c;
     }
 
     /// <summary>Corners and shading stay inside the 20 px slices so the centre stretches cleanly.</summary>

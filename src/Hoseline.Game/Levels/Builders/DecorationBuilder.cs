@@ -7,7 +7,10 @@ using Hoseline.Platform.Resources.Maps;
 
 namespace Hoseline.Game.Levels.Builders;
 
-/// <summary>Scenery: a tile object shows its tile's sprite, any other object the sprite it names.</summary>
+/// <summary>
+/// Scenery: a tile object shows its tile's sprite, any other object the sprite it names. One that
+/// names a live wire as its power (a sparking socket) goes when the power is cut.
+/// </summary>
 internal sealed class DecorationBuilder : MapObjectBuilder
 {
     public static readonly ClassProperty<string> SPRITE = ClassProperty.String("sprite", "");
@@ -18,6 +21,8 @@ internal sealed class DecorationBuilder : MapObjectBuilder
 
     public static readonly ClassProperty<Color> TINT = ClassProperty.Color("tint", Color.White);
 
+    public static readonly ClassProperty<int> POWERED_BY = LiveWireBuilder.PoweredBy();
+
     public override GameObject Create(LevelContext level, DeclaredObject item)
     {
         string spriteName = item.Source.Gid != 0 ? TileSprite(level.Map, item) : item.Get(SPRITE);
@@ -25,6 +30,11 @@ internal sealed class DecorationBuilder : MapObjectBuilder
         Sprite sprite = Assets.Store.TrySprite(spriteName) ?? throw item.Problem($"no sprite named '{spriteName}'");
         Prefab decoration = DecorationPrefab.Create(sprite, item.Get(SORTING_ORDER), item.Get(FLIP_X), item.Get(TINT));
         return level.Place(decoration, level.Scenery, item);
+    }
+
+    public override void Link(BuiltObject built, ObjectLinks links)
+    {
+        if (links.Target(POWERED_BY) is { } wire) LiveWireBuilder.Power(wire, built.Root!);
     }
 
     private static string TileSprite(TiledMap map, DeclaredObject item)

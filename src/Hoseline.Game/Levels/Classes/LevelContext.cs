@@ -6,17 +6,18 @@ using Hoseline.Platform.Resources.Maps;
 namespace Hoseline.Game.Levels.Classes;
 
 /// <summary>
-/// What the builders build into: the level scene and its map, the assets prepared with it, the
-/// containers that objects go in, and what informing objects tell the level.
+/// What the builders build into: the level scene and its map, the assets and pools prepared with
+/// it, the containers that objects go in, and what informing objects tell the level.
 /// </summary>
 internal sealed class LevelContext
 {
-    private LevelContext(Scene scene, TiledMap map, MapCoordinates coordinates, LevelAssets assets)
+    private LevelContext(Scene scene, TiledMap map, MapCoordinates coordinates, LevelAssets assets, LevelPools pools)
     {
         Scene = scene;
         Map = map;
         Coordinates = coordinates;
         Assets = assets;
+        Pools = pools;
         Victims = Container("Victims", Tags.VICTIMS_CONTAINER);
         Fires = Container("Fires", Tags.FIRES_CONTAINER);
         Checkpoints = Container("Checkpoints", Tags.CHECKPOINTS_CONTAINER);
@@ -32,13 +33,15 @@ internal sealed class LevelContext
 
     public LevelAssets Assets { get; }
 
+    public LevelPools Pools { get; }
+
     public GameObject Victims { get; }
 
     public GameObject Fires { get; }
 
     public GameObject Checkpoints { get; }
 
-    /// <summary>Exits, death zones and keys.</summary>
+    /// <summary>Exits, death zones, keys and the hazards the firefighter meets.</summary>
     public GameObject Zones { get; }
 
     public GameObject Scenery { get; }
@@ -49,8 +52,8 @@ internal sealed class LevelContext
     public string? Instructions { get; set; }
 
     /// <summary>Creates the level's containers in the scene, in the order the level's components expect them.</summary>
-    public static LevelContext Open(Scene scene, TiledMap map, MapCoordinates coordinates, LevelAssets assets) =>
-        new(scene, map, coordinates, assets);
+    public static LevelContext Open(Scene scene, TiledMap map, MapCoordinates coordinates, LevelAssets assets, LevelPools pools) =>
+        new(scene, map, coordinates, assets, pools);
 
     /// <summary>A copy of <paramref name="prefab"/> standing where the object is: a point, or the bottom middle of a shape.</summary>
     public GameObject Place(Prefab prefab, GameObject container, DeclaredObject item)
@@ -61,16 +64,30 @@ internal sealed class LevelContext
     }
 
     /// <summary>A zone of the object's rectangle, centred on it; the rectangle must have a size.</summary>
-    public GameObject PlaceZone(GameObject container, DeclaredObject item, Func<Vector2, Prefab> zoneOfSize)
+    public GameObject PlaceZone(GameObject container, DeclaredObject item, Func<Vector2, Prefab> zoneOfSize) =>
+        PlaceAt(zoneOfSize(RectangleSize(item)), container, item, Coordinates.CentreOf(item.Source));
+
+    /// <summary>A copy of <paramref name="prefab"/> standing at <paramref name="position"/>, named after the object.</summary>
+    public GameObject PlaceAt(Prefab prefab, GameObject container, DeclaredObject item, Vector2 position)
+    {
+        GameObject placed = Named(prefab.Instantiate(container.Transform), item);
+        placed.Transform.Position = new Vector3(position, 0f);
+        return placed;
+    }
+
+    /// <summary>The world size of the object, which must be a rectangle with a width and a height.</summary>
+    public Vector2 RectangleSize(DeclaredObject item)
     {
         MapObject shape = item.Source;
         string what = ClassWords.WithArticle(item.Class.Name);
         if (shape.Kind != MapObjectKind.Rectangle) throw item.Problem($"{what} must be a rectangle");
-        if (!(shape.Width > 0f && shape.Height > 0f)) throw item.Problem($"{what} needs a width and a height above zero, not {shape.Width} by {shape.Height} pixels");
-        GameObject placed = Named(zoneOfSize(Coordinates.SizeOf(shape)).Instantiate(container.Transform), item);
-        placed.Transform.Position = new Vector3(Coordinates.CentreOf(shape), 0f);
-        return placed;
+        // Less than a pixel is no size at all once the rectangle is in world units.
+        if (!(shape.Width >= 1f && shape.Height >= 1f)) throw item.Problem($"{what} needs a width and a height of at least one pixel, not {shape.Width} by {shape.Height} pixels");
+        return Coordinates.SizeOf(shape);
     }
+
+    /// <summary>The middle of the object's bottom edge, where a shape stands.</summary>
+    public Vector2 FootOf(DeclaredObject item) => BottomCentreOf(item.Source);
 
     private Vector2 BottomCentreOf(MapObject shape) => Coordinates.CentreOf(shape) - new Vector2(0f, Coordinates.SizeOf(shape).Y / 2f);
 

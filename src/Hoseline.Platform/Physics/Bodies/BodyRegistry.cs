@@ -12,14 +12,22 @@ namespace Hoseline.Platform.Physics;
 /// Transforms moved by code teleport their bodies before each step, and simulated positions are
 /// written back after it. Colliders without a rigidbody share still bodies and stay out of the
 /// per-step walks: their transforms tell when they move. Changes that arrive while the world is
-/// stepping wait for the step's end.
+/// stepping wait for the step's end. Bodies leave the library's world at the next flush, with
+/// their fixtures already gone. The library's own removal searches its list of bodies once per
+/// body, so when most bodies leave at once (a level unloading, a crowd picked up) the world is
+/// replaced instead: the few that stay, shared still bodies included, move over, their overlaps
+/// held so that they carry on without an exit and a new enter.
 /// </summary>
 internal sealed class BodyRegistry
 {
+    /// <summary>The world is replaced when more than this many bodies leave for each that stays.</summary>
+    private const int LEAVERS_PER_STAYER = 4;
+
     /// <summary>Below this area (square metres) a polygon is too thin to simulate and gets no fixture.</summary>
     private const float MIN_AREA = 1e-6f;
 
-    private readonly World world;
+    private readonly Func<World, World> freshWorld;
+    private World world;
     private readonly Clock clock;
     private readonly ContactTracker contacts;
     private readonly LayerCollisionMatrix layers;
@@ -28,16 +36,22 @@ internal sealed class BodyRegistry
     private readonly List<Rigidbody2D> pendingRigidbodies = new();
     private readonly List<Collider2D> pendingColliders = new();
     private readonly List<Collider2D> claimed = new();
+    private readonly List<Body> leaving = new();
     private Vector2[] outline = new Vector2[8];
 
-    public BodyRegistry(World world, Clock clock, ContactTracker contacts, LayerCollisionMatrix layers)
+    /// <param name="freshWorld">Makes an empty world set up as the one given (callbacks, gravity).</param>
+    public BodyRegistry(World world, Func<World, World> freshWorld, Clock clock, ContactTracker contacts, LayerCollisionMatrix layers)
     {
         this.world = world;
+        this.freshWorld = freshWorld;
         this.clock = clock;
         this.contacts = contacts;
         this.layers = layers;
-        still = new StillBodies(world);
+        still = new StillBodies();
     }
+
+    /// <summary>The library's world the bodies are in; another one after every body has left.</summary>
+    public World World => world;
 
     /// <summary>The nearest enabled rigidbody on the collider's object or an ancestor.</summary>
     public static Rigidbody2D? FindRigidbody(Collider2D collider)
@@ -108,6 +122,7 @@ internal sealed class BodyRegistry
     public void Flush()
     {
         if (world.IsLocked) return;
+        Depart();
         for (int i = 0; i < pendingRigidbodies.Count; i++) Reconcile(pendingRigidbodies[i]);
         pendingRigidbodies.Clear();
         for (int i = 0; i < pendingColliders.Count; i++) Reconcile(pendingColliders[i]);
@@ -260,7 +275,7 @@ internal sealed class BodyRegistry
     private void Place(Collider2D collider)
     {
         ColliderLink link = collider.Link;
-        PhysicsBody home = FindRigidbody(collider)?.Body ?? (link.Home is { IsStill: true } current ? current : still.WithRoom());
+        PhysicsBody home = FindRigidbody(collider)?.Body ?? (link.Home is { IsStill: true } current ? current : still.WithRoom(world));
         home.SyncFromTransform();
         ReadOnlySpan<Vector2> points = MeasureOutline(collider, home.Frame);
         if (link.Home == home && link.Matches(points))
@@ -353,6 +368,44 @@ internal sealed class BodyRegistry
         moved.Index = body.Index;
         bodies.RemoveAt(last);
         body.Retire();
-        world.Remove(body.Body);
+        leaving.Add(body.Body);
+    }
+
+    /// <summary>Takes the bodies that left out of the library's world: one by one, or all at once with the world.</summary>
+    private void Depart()
+    {
+        if (leaving.Count == 0) return;
+        if (leaving.Count > LEAVERS_PER_STAYER * (bodies.Count + still.All.Count))
+        {
+            MoveStayersToFreshWorld();
+        }
+        else
+        {
+            for (int i = 0; i < leaving.Count; i++) world.Remove(leaving[i]);
+        }
+        leaving.Clear();
+    }
+
+    private void MoveStayersToFreshWorld()
+    {
+        World old = world;
+        world = freshWorld(old);
+        contacts.SuspendingAll = true;
+        try
+        {
+            for (int i = 0; i < bodies.Count; i++) Move(bodies[i].Body, old);
+            still.DropEmpty();
+            for (int i = 0; i < still.All.Count; i++) Move(still.All[i].Body, old);
+        }
+        finally
+        {
+            contacts.SuspendingAll = false;
+        }
+    }
+
+    private void Move(Body body, World old)
+    {
+        old.Remove(body);
+        world.Add(body);
     }
 }

@@ -13,16 +13,13 @@ internal sealed class StillBodies
 {
     public const int MAX_COLLIDERS = 64;
 
-    private readonly World world;
     private readonly List<PhysicsBody> all = new();
     private readonly Stack<PhysicsBody> withRoom = new();
 
-    public StillBodies(World world) => this.world = world;
-
     public IReadOnlyList<PhysicsBody> All => all;
 
-    /// <summary>A still body with room for one more collider.</summary>
-    public PhysicsBody WithRoom()
+    /// <summary>A still body with room for one more collider, made in <paramref name="world"/> when none has room.</summary>
+    public PhysicsBody WithRoom(World world)
     {
         while (withRoom.Count > 0)
         {
@@ -36,6 +33,22 @@ internal sealed class StillBodies
         body.HasRoomListed = true;
         withRoom.Push(body);
         return body;
+    }
+
+    /// <summary>
+    /// Forgets the bodies that carry no collider, as the world they are in is being replaced: they
+    /// are not moved over, and the ones with room are listed again.
+    /// </summary>
+    public void DropEmpty()
+    {
+        all.RemoveAll(static body => body.Colliders.Count == 0);
+        withRoom.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            PhysicsBody body = all[i];
+            body.HasRoomListed = body.Colliders.Count < MAX_COLLIDERS;
+            if (body.HasRoomListed) withRoom.Push(body);
+        }
     }
 
     /// <summary>A collider left <paramref name="body"/>: it has room again.</summary>

@@ -24,6 +24,9 @@ internal sealed class ContactTracker
     /// <summary>The collider whose fixture is being rebuilt: the overlaps it ends now are held, not exited.</summary>
     public Collider2D? Suspending { get; set; }
 
+    /// <summary>Every body is moving to a new world: all overlaps ended now are held, not exited.</summary>
+    public bool SuspendingAll { get; set; }
+
     public bool Begin(Contact contact)
     {
         var a = (Collider2D)contact.FixtureA.Tag;
@@ -66,7 +69,7 @@ internal sealed class ContactTracker
         if (Unsafe.IsNullRef(ref pair)) return;
         pair.Touching--;
         if (pair.Touching > 0) return;
-        if (Suspending is not null && (Suspending == a || Suspending == b))
+        if (SuspendingAll || (Suspending is not null && (Suspending == a || Suspending == b)))
         {
             if (!pair.Suspended)
             {

@@ -41,6 +41,7 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
     private int sortingOrder;
     private bool collisionEnabled;
     private float drag;
+    private float gravityDelay;
     private float bounce;
     private float lifetimeLoss;
     private float cycleTime;
@@ -54,6 +55,9 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
     private WorldRect particleBounds = WorldRect.Empty;
 
     public ParticleSystem() => particles = new Particle[100];
+
+    /// <summary>Where the registry holds this system while it is enabled.</summary>
+    internal int RegistrySlot { get; set; } = SlotList<ParticleSystem>.NONE;
 
     /// <summary>Seconds of one emission cycle; must be positive.</summary>
     public float Duration
@@ -108,6 +112,13 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
 
     /// <summary>Multiples of world gravity acting on the particles.</summary>
     public float GravityModifier { get; set; }
+
+    /// <summary>Seconds a new particle flies straight before gravity takes it (a jet holding its line), 0 or more.</summary>
+    public float GravityDelay
+    {
+        get => gravityDelay;
+        set => gravityDelay = MathF.Max(0f, value);
+    }
 
     /// <summary>Fraction of velocity lost per second, 0 to 1.</summary>
     public float Drag
@@ -395,7 +406,7 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
 
     private void Advance(float dt, bool collide)
     {
-        Vector2 gravity = new(0f, WORLD_GRAVITY * GravityModifier * dt);
+        float pull = WORLD_GRAVITY * GravityModifier;
         float keep = MathF.Max(0f, 1f - drag * dt);
         bool gatherHits = SendCollisionMessages;
         var min = new Vector2(float.PositiveInfinity);
@@ -406,7 +417,9 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
             ref Particle p = ref particles[read];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            Vector2 velocity = (p.Velocity + gravity) * keep;
+            // Only the part of the step past the straight flight falls.
+            float falling = MathF.Min(dt, MathF.Max(0f, p.Age - gravityDelay));
+            Vector2 velocity = (p.Velocity + new Vector2(0f, pull * falling)) * keep;
             Vector2 to = p.Position + velocity * dt;
             if (collide && !collisions.Resolve(ref p, ref to, ref velocity, CollidesWith, bounce, lifetimeLoss, gatherHits)) continue;
             p.Position = to;
@@ -500,8 +513,12 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
     private void Age(ref Particle p, float age)
     {
         p.Age = MathF.Min(age, p.Lifetime);
-        Vector2 velocity = (p.Velocity + new Vector2(0f, WORLD_GRAVITY * GravityModifier * p.Age)) * MathF.Max(0f, 1f - drag * p.Age);
-        p.Position += (p.Velocity + velocity) * (0.5f * p.Age);
+        // Straight for the gravity delay, then falling; each leg at the mean of its start and end speeds.
+        float straight = MathF.Min(p.Age, gravityDelay);
+        float falling = p.Age - straight;
+        Vector2 released = p.Velocity * MathF.Max(0f, 1f - drag * straight);
+        Vector2 velocity = (released + new Vector2(0f, WORLD_GRAVITY * GravityModifier * falling)) * MathF.Max(0f, 1f - drag * falling);
+        p.Position += (p.Velocity + released) * (0.5f * straight) + (released + velocity) * (0.5f * falling);
         p.Velocity = velocity;
     }
 

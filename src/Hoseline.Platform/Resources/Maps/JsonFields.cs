@@ -36,6 +36,15 @@ internal readonly struct JsonFields
 
     public float Float(string name, float fallback) => Optional(name) is { } value ? AsFloat(name, value) : fallback;
 
+    /// <summary>A position or size in map pixels: a number no further from zero than <see cref="MapReader.MAX_PIXELS"/>.</summary>
+    public float Pixels(string name)
+    {
+        float value = Float(name, 0f);
+        return MathF.Abs(value) <= MapReader.MAX_PIXELS
+            ? value
+            : throw Location.Error($"field '{name}' is {value} pixels, beyond the {MapReader.MAX_PIXELS} a map can measure");
+    }
+
     public bool Bool(string name, bool fallback) => Optional(name) is { } value ? AsBool(name, value) : fallback;
 
     public string String(string name, string fallback) => OptionalString(name) ?? fallback;
@@ -90,8 +99,21 @@ internal readonly struct JsonFields
 
     private string AsString(string name, JsonElement value) =>
         value.ValueKind == JsonValueKind.String
-            ? value.GetString()!
+            ? Text(value, Location, $"field '{name}'")
             : throw Location.Error($"field '{name}' must be text");
+
+    /// <summary>A JSON string as text; one that escapes half of a surrogate pair cannot be text and is a map problem.</summary>
+    public static string Text(JsonElement value, MapLocation location, string what)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw location.Error($"{what} holds a broken character (half of a \\u surrogate pair)");
+        }
+    }
 
     private JsonElement Required(string name) =>
         Optional(name) ?? throw Location.Error($"field '{name}' is missing");

@@ -12,6 +12,7 @@ internal sealed class LayerReader
     private readonly MapLocation mapLocation;
     private readonly int mapWidth;
     private readonly int mapHeight;
+    private readonly MapBudget budget;
     private readonly List<MapLayer> layers = new();
 
     private LayerReader(MapLocation mapLocation, int mapWidth, int mapHeight)
@@ -19,6 +20,7 @@ internal sealed class LayerReader
         this.mapLocation = mapLocation;
         this.mapWidth = mapWidth;
         this.mapHeight = mapHeight;
+        budget = new MapBudget(mapLocation);
     }
 
     public static IReadOnlyList<MapLayer> ReadAll(JsonFields map, int mapWidth, int mapHeight)
@@ -36,7 +38,7 @@ internal sealed class LayerReader
             string name = fields.String("name", "");
             fields = fields.At(mapLocation.Within($"layer '{name}'"));
             var own = new Frame(
-                frame.Offset + new Vector2(fields.Float("offsetx", 0f), fields.Float("offsety", 0f)),
+                frame.Offset + new Vector2(fields.Pixels("offsetx"), fields.Pixels("offsety")),
                 frame.Visible && fields.Bool("visible", true),
                 frame.Opacity * fields.Float("opacity", 1f));
             string type = fields.RequiredString("type");
@@ -67,7 +69,9 @@ internal sealed class LayerReader
         {
             throw mapLocation.Error($"layer '{name}' is {width} by {height} tiles but the map is {mapWidth} by {mapHeight}");
         }
-        uint[] raw = TileDataDecoder.Decode(fields.At(mapLocation), name, width * height);
+        int cells = checked(width * height);
+        budget.SpendCells(cells);
+        uint[] raw = TileDataDecoder.Decode(fields.At(mapLocation), name, cells);
         var gids = new uint[raw.Length];
         var flips = new TileFlips[raw.Length];
         for (int i = 0; i < raw.Length; i++)
@@ -85,6 +89,7 @@ internal sealed class LayerReader
         var objects = new List<MapObject>();
         foreach (JsonElement element in fields.Array("objects"))
         {
+            budget.SpendObject();
             objects.Add(MapObjectReader.Read(element, name, frame.Offset, mapLocation));
         }
         return new ObjectLayer(

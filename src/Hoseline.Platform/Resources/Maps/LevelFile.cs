@@ -13,6 +13,7 @@ internal static class LevelFile
     {
         try
         {
+            RequireRegularFile(path);
             return ReadCapped(path);
         }
         catch (Exception e) when (IsReadFailure(e))
@@ -21,22 +22,38 @@ internal static class LevelFile
         }
     }
 
-    /// <summary>Reads a tileset named in a map in <paramref name="folder"/>, after checking the name stays inside it.</summary>
+    /// <summary>
+    /// Reads a tileset named in a map in <paramref name="folder"/>, after checking that the name,
+    /// with every symbolic link on its way followed, stays inside that folder.
+    /// </summary>
     public static string ReadTileset(string folder, string source, string mapName)
     {
-        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
-        string full = Path.GetFullPath(Path.Combine(root, source));
-        if (!full.StartsWith(root, StringComparison.Ordinal))
-        {
-            throw new MapFormatException(mapName, null, $"tileset '{source}' points outside the level's folder");
-        }
         try
         {
+            string full = Inside(folder, source, "tileset", mapName);
+            RequireRegularFile(full);
             return ReadCapped(full);
         }
         catch (Exception e) when (IsReadFailure(e))
         {
             throw new MapFormatException(mapName, null, $"tileset '{source}' cannot be read ({Reason(e)})");
+        }
+    }
+
+    /// <summary>
+    /// Checks a tileset's image the way a tileset is checked, when it is there at all: the game
+    /// draws its tiles from its own art, so a missing image is no fault.
+    /// </summary>
+    public static void CheckImage(string folder, string image, string mapName)
+    {
+        try
+        {
+            string full = Inside(folder, image, "image", mapName);
+            if (Path.Exists(full)) RequireRegularFile(full);
+        }
+        catch (Exception e) when (IsReadFailure(e))
+        {
+            throw new MapFormatException(mapName, null, $"image '{image}' cannot be used ({Reason(e)})");
         }
     }
 
@@ -46,6 +63,7 @@ internal static class LevelFile
         DirectoryNotFoundException => "no such folder",
         UnauthorizedAccessException => "access denied",
         FileTooLargeException => $"larger than {MAX_BYTES / (1024 * 1024)} MiB",
+        NotRegularFileException => "not a regular file",
         _ => e.Message.TrimEnd('.'),
     };
 
@@ -55,6 +73,23 @@ internal static class LevelFile
     private static bool IsReadFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
+    /// <summary>The full path of <paramref name="relative"/> in <paramref name="folder"/>, refused when it really lies elsewhere.</summary>
+    private static string Inside(string folder, string relative, string what, string mapName)
+    {
+        string full = Path.GetFullPath(Path.Combine(folder, relative));
+        if (!RealPath.IsWithin(full, folder))
+        {
+            throw new MapFormatException(mapName, null, $"{what} '{relative}' points outside the level's folder");
+        }
+        return full;
+    }
+
+    /// <summary>A pipe would block the loader until something writes to it, and a device may never end: neither is opened.</summary>
+    private static void RequireRegularFile(string path)
+    {
+        if (File.Exists(path) && !FileKind.IsRegularFile(path)) throw new NotRegularFileException();
+    }
+
     private static string ReadCapped(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -62,9 +97,16 @@ internal static class LevelFile
         {
             throw new FileTooLargeException();
         }
-        using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        // The length was looked at first; a file that grows meanwhile is still cut at the cap.
+        var bytes = new byte[stream.Length];
+        int total = 0;
+        int read;
+        while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0) total += read;
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, total), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 
     private sealed class FileTooLargeException : IOException;
+
+    private sealed class NotRegularFileException : IOException;
 }

@@ -29,8 +29,8 @@ internal static class MapObjectReader
             fields.String("name", ""),
             fields.OptionalString("class") ?? fields.String("type", ""),
             kind,
-            fields.Float("x", 0f) + layerOffset.X,
-            fields.Float("y", 0f) + layerOffset.Y,
+            Placed(fields, "x", layerOffset.X),
+            Placed(fields, "y", layerOffset.Y),
             NonNegative(fields, "width"),
             NonNegative(fields, "height"),
             fields.Float("rotation", 0f),
@@ -91,7 +91,7 @@ internal static class MapObjectReader
         foreach (JsonElement item in fields.Array(name))
         {
             var point = JsonFields.Open(item, fields.Location, $"each point of the {name}");
-            points.Add(new Vector2(point.Float("x", 0f), point.Float("y", 0f)));
+            points.Add(new Vector2(point.Pixels("x"), point.Pixels("y")));
         }
         return points.Count >= minimum
             ? points.AsReadOnly()
@@ -100,7 +100,16 @@ internal static class MapObjectReader
 
     private static float NonNegative(JsonFields fields, string name)
     {
-        float value = fields.Float(name, 0f);
+        float value = fields.Pixels(name);
         return value >= 0f ? value : throw fields.Location.Error($"field '{name}' must not be negative");
+    }
+
+    /// <summary>A coordinate with the offsets of the layers around it added, which must stay measurable too.</summary>
+    private static float Placed(JsonFields fields, string name, float offset)
+    {
+        float value = fields.Pixels(name) + offset;
+        return MathF.Abs(value) <= MapReader.MAX_PIXELS
+            ? value
+            : throw fields.Location.Error($"field '{name}' puts the object {value} pixels away, beyond the {MapReader.MAX_PIXELS} a map can measure");
     }
 }

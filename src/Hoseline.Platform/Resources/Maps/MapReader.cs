@@ -11,13 +11,24 @@ public static class MapReader
     /// <summary>Upper bound on a map's cell count, to keep a broken file from allocating gigabytes.</summary>
     public const int MAX_CELLS = 1_000_000;
 
+    /// <summary>
+    /// The furthest a map reaches, in pixels, across and through its objects: floats still count
+    /// single pixels there, and sizes multiplied out of it stay far from overflowing.
+    /// </summary>
+    public const int MAX_PIXELS = 1 << 24;
+
     /// <summary>Reads a map file; its external tilesets are read from the same folder and no other.</summary>
     public static TiledMap Read(string path)
     {
         string mapName = Path.GetFileName(path);
         string json = LevelFile.ReadMap(path, mapName);
         string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
-        return Parse(json, mapName, source => LevelFile.ReadTileset(folder, source, mapName));
+        TiledMap map = Parse(json, mapName, source => LevelFile.ReadTileset(folder, source, mapName));
+        foreach (TiledTileset tileset in map.Tilesets)
+        {
+            if (tileset.Image is { } image) LevelFile.CheckImage(folder, image, mapName);
+        }
+        return map;
     }
 
     /// <summary>
@@ -27,6 +38,10 @@ public static class MapReader
     public static TiledMap Parse(string json, string mapName, Func<string, string>? readTileset = null)
     {
         var location = new MapLocation(mapName);
+        if (json.Length > LevelFile.MAX_BYTES)
+        {
+            throw location.Error($"the map is larger than {LevelFile.MAX_BYTES / (1024 * 1024)} MiB");
+        }
         JsonDocument document;
         try
         {
@@ -62,6 +77,12 @@ public static class MapReader
         }
         int tileWidth = Positive(map, "tilewidth");
         int tileHeight = Positive(map, "tileheight");
+        long pixelWidth = (long)width * tileWidth;
+        long pixelHeight = (long)height * tileHeight;
+        if (pixelWidth > MAX_PIXELS || pixelHeight > MAX_PIXELS)
+        {
+            throw location.Error($"the map is {pixelWidth} by {pixelHeight} pixels, more than {MAX_PIXELS} across");
+        }
 
         IReadOnlyList<TiledTileset> tilesets = TilesetReader.ReadAll(map, readTileset);
         IReadOnlyList<MapLayer> layers = LayerReader.ReadAll(map, width, height);

@@ -50,11 +50,11 @@ internal static class PropertyListReader
             case PropertyType.Bool when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 return value.GetBoolean();
             case PropertyType.String when value.ValueKind == JsonValueKind.String:
-                return value.GetString()!;
+                return JsonFields.Text(value, location, $"property '{name}'");
             case PropertyType.File when value.ValueKind == JsonValueKind.String:
-                return ReadFile(value.GetString()!, name, location);
+                return ReadFile(JsonFields.Text(value, location, $"property '{name}'"), name, location);
             case PropertyType.Color when value.ValueKind == JsonValueKind.String:
-                return ReadColor(value.GetString()!, name, location);
+                return ReadColor(JsonFields.Text(value, location, $"property '{name}'"), name, location);
             case PropertyType.Object when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int id) && id >= 0:
                 return id;
             default:

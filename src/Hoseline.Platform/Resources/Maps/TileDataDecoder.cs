@@ -56,7 +56,7 @@ internal static class TileDataDecoder
         byte[] bytes;
         try
         {
-            bytes = Convert.FromBase64String(data.GetString()!);
+            bytes = Convert.FromBase64String(JsonFields.Text(data, location, $"layer '{layerName}' data"));
         }
         catch (FormatException)
         {

@@ -16,7 +16,9 @@ public sealed class LevelContextTests
     [InlineData("Exit", "-", "128", "an Exit", "0 by 128")]
     [InlineData("DeathZone", "192", "-", "a DeathZone", "192 by 0")]
     [InlineData("Checkpoint", "-", "-", "a Checkpoint", "0 by 0")]
-    public void AZoneWithoutAWidthOrAHeightIsAProblemOfItsObject(string cls, string width, string height, string what, string size)
+    [InlineData("Exit", "1e-30", "128", "an Exit", "1E-30 by 128")]
+    [InlineData("DeathZone", "192", "0.5", "a DeathZone", "192 by 0.5")]
+    public void AZoneWithoutAWidthOrAHeightOfAPixelIsAProblemOfItsObject(string cls, string width, string height, string what, string size)
     {
         string fields = (width == "-" ? "" : $",\"width\":{width}") + (height == "-" ? "" : $",\"height\":{height}");
         string zone = $$"""{"id":{{ZONE_ID}},"name":"","type":"{{cls}}","x":320,"y":448{{fields}},"rotation":0,"visible":true}""";
@@ -24,7 +26,7 @@ public sealed class LevelContextTests
 
         string shown = level.OpenExpectingProblem();
 
-        Assert.Equal($"Level map 'tiny.tmj', object {ZONE_ID}: {what} needs a width and a height above zero, not {size} pixels.", shown);
+        Assert.Equal($"Level map 'tiny.tmj', object {ZONE_ID}: {what} needs a width and a height of at least one pixel, not {size} pixels.", shown);
     }
 
     [Fact]

@@ -189,6 +189,36 @@ public class ParticleEmissionTests
         Assert.Equal(4f * MathF.Pow(0.995f, 100), slowed.Particles[0].Velocity.Length(), 3);
     }
 
+    [Theory]
+    [InlineData(0.013f)]
+    [InlineData(0.02f)]
+    public void AJetFliesStraightForItsDelayAndThenFalls(float delta)
+    {
+        var world = SceneFixture.Start(delta: delta);
+        ParticleSystem jet = Spray(world, new ParticleSystem
+        {
+            PlayOnAwake = false,
+            Direction = Vector2.UnitX,
+            StartSpeed = 6f,
+            GravityModifier = 1f,
+            GravityDelay = 0.5f,
+            StartLifetime = 10f,
+        });
+        jet.Emit(1);
+
+        world.Host.StepSeconds(0.5f - delta);
+        Particle straight = jet.Particles[0];
+        world.Host.StepSeconds(0.5f);
+        Particle falling = jet.Particles[0];
+
+        Assert.Equal(0f, straight.Position.Y, 4);
+        Assert.Equal(0f, straight.Velocity.Y, 4);
+        Assert.Equal(6f, falling.Velocity.X, 4);
+        // Half a second of falling, whatever part of a step the straight flight ended in.
+        Assert.Equal(-9.81f * (falling.Age - 0.5f), falling.Velocity.Y, 3);
+        Assert.InRange(falling.Position.Y, -0.5f * 9.81f * MathF.Pow(falling.Age - 0.5f, 2) - 0.1f, -1f);
+    }
+
     [Fact]
     public void ColourAndSizeFollowTheParticleThroughItsLife()
     {

@@ -100,6 +100,34 @@ public class ParticlePlaybackTests
     }
 
     [Fact]
+    public void APrewarmedJetFliesStraightForItsDelayBeforeItFalls()
+    {
+        var world = SceneFixture.Start();
+        var jet = new ParticleSystem
+        {
+            Prewarm = true,
+            PlayOnAwake = false,
+            RateOverTime = 40f,
+            StartLifetime = 1f,
+            StartSpeed = 2f,
+            Direction = Vector2.UnitX,
+            GravityModifier = 1f,
+            GravityDelay = 0.5f,
+        };
+        world.Create("jet").AddComponent(jet);
+
+        jet.Play();
+
+        Assert.Contains(jet.Particles.ToArray(), p => p.Age < 0.4f);
+        Assert.Contains(jet.Particles.ToArray(), p => p.Age > 0.6f);
+        foreach (Particle p in jet.Particles)
+        {
+            Assert.Equal(2f * p.Age, p.Position.X, 2);
+            Assert.Equal(-9.81f * MathF.Max(0f, p.Age - 0.5f), p.Velocity.Y, 2);
+        }
+    }
+
+    [Fact]
     public void NothingMovesWhileTheGameIsPaused()
     {
         var world = SceneFixture.Start();

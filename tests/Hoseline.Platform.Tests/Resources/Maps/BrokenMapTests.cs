@@ -140,6 +140,27 @@ public sealed class BrokenMapTests
         ["tileset saved as XML"] = new(
             Tiny(tilesets: """[{"firstgid":1,"source":"terrain.tsx"}]"""),
             "Level map 'level1.tmj': tileset 'terrain.tsx' must be saved in JSON format (.tsj)."),
+        ["half a surrogate pair in a field"] = new(
+            Tiny(Objects("""{"id":3,"name":"door \ud800","x":0,"y":0}""")),
+            "Level map 'level1.tmj', object 3: field 'name' holds a broken character (half of a \\u surrogate pair)."),
+        ["half a surrogate pair in a property"] = new(
+            Tiny(Objects(Item(2, Property("label", "string", "\"\\udc00\"")))),
+            "Level map 'level1.tmj', object 2: property 'label' holds a broken character (half of a \\u surrogate pair)."),
+        ["half a surrogate pair in tile data"] = new(
+            Tiny(Ground("\"encoding\":\"base64\",\"data\":\"AAAA\\ud800\"")),
+            "Level map 'level1.tmj': layer 'Ground' data holds a broken character (half of a \\u surrogate pair)."),
+        ["pixel size past what floats count"] = new(
+            Tiny().Replace("\"height\":2,\"tilewidth\":16", "\"height\":2,\"tilewidth\":33554432"),
+            "Level map 'level1.tmj': the map is 67108864 by 32 pixels, more than 16777216 across."),
+        ["object placed far away"] = new(
+            Tiny(Objects("""{"id":3,"x":1e30,"y":0}""")),
+            "Level map 'level1.tmj', object 3: field 'x' is 1E+30 pixels, beyond the 16777216 a map can measure."),
+        ["layer offset carrying an object far away"] = new(
+            Tiny("""[{"type":"objectgroup","name":"Actors","offsety":16777000,"objects":[{"id":3,"x":0,"y":1000}]}]"""),
+            "Level map 'level1.tmj', object 3: field 'y' puts the object 16778000 pixels away, beyond the 16777216 a map can measure."),
+        ["more objects than a map may hold"] = new(
+            Tiny(Objects(string.Join(",", Enumerable.Range(1, MapBudget.MAX_OBJECTS + 1).Select(id => $$"""{"id":{{id}}}""")))),
+            $"Level map 'level1.tmj': the map holds more than {MapBudget.MAX_OBJECTS} objects."),
         ["overlapping tilesets"] = new(
             Tiny(tilesets: """
                 [{"firstgid":1,"name":"walls","tilewidth":16,"tileheight":16,"tilecount":4},

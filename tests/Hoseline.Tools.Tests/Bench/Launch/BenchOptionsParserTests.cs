@@ -15,8 +15,12 @@ public class BenchOptionsParserTests
         { "--window", new BenchOptions { Window = true } },
         { "--window --size 1920x1080 --level 3", new BenchOptions { Window = true, Size = new ScreenSize(1920, 1080), Level = 3 } },
         { "--size=320x320 --window", new BenchOptions { Window = true, Size = new ScreenSize(320, 320) } },
-        { "--scale 10000", new BenchOptions { Scale = 10_000 } },
-        { "--scale=1 --window --frames 50", new BenchOptions { Scale = 1, Window = true, Frames = 50 } },
+        { "--scale", new BenchOptions { Scale = true } },
+        { "--frames=50 --scale", new BenchOptions { Scale = true, Frames = 50 } },
+        { "--scale 10000", new BenchOptions { Scale = true, ScaleSize = 10_000 } },
+        { "--scale --frames 50", new BenchOptions { Scale = true, Frames = 50 } },
+        { "--scale=1 --window --frames 50", new BenchOptions { Scale = true, ScaleSize = 1, Window = true, Frames = 50 } },
+        { "--window --scale", new BenchOptions { Scale = true, Window = true } },
     };
 
     [Theory]
@@ -56,9 +60,13 @@ public class BenchOptionsParserTests
     [InlineData("--window --size 319x720", "--size: '319x720' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
     [InlineData("--window --size 1280x7681", "--size: '1280x7681' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
     [InlineData("--window --size 1280X720", "--size: '1280X720' is not a window size WIDTHxHEIGHT, each side from 320 to 7680.")]
-    [InlineData("--scale 0", "--scale: '0' is not a number of fires from 1 to 20000.")]
-    [InlineData("--scale 20001", "--scale: '20001' is not a number of fires from 1 to 20000.")]
-    [InlineData("--scale 10 --level 3", "--scale plays its own level: it cannot be combined with --level.")]
+    [InlineData("--scale 0", "--scale: '0' is not a map size from 1 to 12000.")]
+    [InlineData("--scale 12001", "--scale: '12001' is not a map size from 1 to 12000.")]
+    [InlineData("--scale=yes", "--scale: 'yes' is not a map size from 1 to 12000.")]
+    [InlineData("--scale 5 6", "Unexpected argument '6' (see --help).")]
+    [InlineData("--scale --scale", "--scale is given more than once.")]
+    [InlineData("--level 3 --scale", "--scale measures generated maps, not a level: leave out --level.")]
+    [InlineData("--scale 10 --level 3", "--scale measures generated maps, not a level: leave out --level.")]
     public void RejectsWithOneLine(string commandLine, string error)
     {
         BenchParse parse = BenchOptionsParser.Parse(Words(commandLine));
@@ -80,6 +88,7 @@ public class BenchOptionsParserTests
         Assert.True(parse.HelpRequested);
         Assert.Null(parse.Error);
         Assert.Contains("--frames F", BenchOptionsParser.USAGE);
+        Assert.Contains("--scale", BenchOptionsParser.USAGE);
     }
 
     [Theory]

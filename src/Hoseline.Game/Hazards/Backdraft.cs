@@ -1,0 +1,83 @@
+using System.Collections;
+using Hoseline.Platform.Audio;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering.Particles;
+
+namespace Hoseline.Game.Hazards;
+
+/// <summary>
+/// A sealed room full of smoke with hidden fires. When its obstacle vanishes the smoke streams
+/// out and, after <see cref="delayBeforeExplosion"/> seconds, the fires appear and a burst of
+/// flame (the particle system on this object) plays with its sound for <see cref="duration"/>
+/// seconds. It explodes at most once, and only while it is listening (enabled).
+/// </summary>
+public sealed class Backdraft : Component
+{
+    internal ParticleSystem? smokeStream;
+    internal ParticleSystem? smokeInRoom;
+    internal AudioSource? backdraftAudio;
+    internal float delayBeforeExplosion = 1f;
+    internal float duration = 2f;
+    internal BackdraftObstacle? obstacle;
+    internal ParticleSystem[] fireInRoom = Array.Empty<ParticleSystem>();
+
+    private ParticleSystem? backdraft;
+    private Routine? explosionRoutine;
+
+    /// <summary>The obstacle has vanished: the explosion is under way or over.</summary>
+    public bool HasStarted => explosionRoutine is not null;
+
+    /// <summary>The burst is over (or was cut short with this object), and the room is safe to enter.</summary>
+    public bool IsSpent => explosionRoutine is { IsDone: true };
+
+    /// <summary>The flames of the burst.</summary>
+    public ParticleSystem? Burst => backdraft;
+
+    /// <summary>Starts the explosion, once in the backdraft's life however often its obstacle reports.</summary>
+    public void StartExplosion()
+    {
+        if (explosionRoutine is not null) return;
+        explosionRoutine = StartRoutine(Explode());
+    }
+
+    /// <summary>The explosion's timeline: smoke out at once, the fires and the burst after the delay, all quiet after the duration.</summary>
+    public IEnumerator Explode()
+    {
+        smokeStream?.Play(withChildren: true);
+        smokeInRoom?.Stop(withChildren: true);
+        yield return new WaitForSeconds(delayBeforeExplosion);
+        for (int i = 0; i < fireInRoom.Length; i++)
+        {
+            fireInRoom[i].GameObject.SetActive(true);
+            // A system that woke before it was hidden does not start again by itself.
+            fireInRoom[i].Play(withChildren: true);
+        }
+        backdraft?.Play(withChildren: false);
+        backdraftAudio?.Play();
+        yield return new WaitForSeconds(duration);
+        backdraft?.Stop(withChildren: false);
+        smokeStream?.Stop(withChildren: true);
+        backdraftAudio?.Stop();
+    }
+
+    protected override void OnCreate()
+    {
+        backdraft = GetComponent<ParticleSystem>();
+        smokeInRoom?.Play(withChildren: true);
+        for (int i = 0; i < fireInRoom.Length; i++)
+        {
+            fireInRoom[i].GameObject.SetActive(false);
+            fireInRoom[i].Prewarm = false;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (obstacle is not null) obstacle.Disappeared += StartExplosion;
+    }
+
+    protected override void OnDisable()
+    {
+        if (obstacle is not null) obstacle.Disappeared -= StartExplosion;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Hoseline.Game.Menus;
+using Hoseline.Game.Prefabs;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Ui;
+
+namespace Hoseline.Game.Screens;
+
+/// <summary>
+/// The level list screen: a strip of level entries across the middle (number, stars, lock), the
+/// play button under it for an available level, and the way back. Built hidden.
+/// </summary>
+internal static class LevelListScreen
+{
+    private static readonly Color CARD = new(0.85f, 0.33f, 0.18f);
+    private static readonly Color CARD_LOCKED = new(0.3f, 0.28f, 0.32f);
+    private static readonly Color STAR_UNEARNED = new(0.2f, 0.18f, 0.2f);
+    private static readonly Color SELECTED = new(1f, 0.97f, 0.92f);
+    private static readonly Vector2 ENTRY = new(240f, 280f);
+
+    private static readonly Prefab ENTRY_PREFAB = new("Level Entry", BuildEntry);
+
+    public static LevelSelectionManager Build(Transform root, GameObject home)
+    {
+        MenuScreen screen = MenuScreens.Create(root, "Level List", "id_choose_level", dim: false, home);
+        Transform holder = screen.Transform;
+
+        GameObject band = UiFactory.Band(holder, "Levels Strip", -60f, 360f);
+        ScrollStrip strip = band.AddComponent<ScrollStrip>();
+        strip.Color = Color.Clear;
+        strip.Spacing = 300f;
+        strip.Padding = 170f;
+        GameObject content = UiFactory.Element(band.Transform, "Levels", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, ENTRY.Y));
+        strip.Content = content.RequireComponent<RectTransform>();
+
+        Button play = MenuScreens.Clicks(UiFactory.TextButton(holder, "Play Level", "id_play", UiFactory.CENTER, new Vector2(0f, 230f), new Vector2(480f, 110f), fontSize: 56f));
+        MenuScreens.BackButton(screen, "Levels Back");
+
+        LevelSelectionManager levels = screen.GameObject.AddComponent<LevelSelectionManager>();
+        levels.item = ENTRY_PREFAB;
+        levels.itemsParent = strip.Content;
+        levels.strip = strip;
+        levels.selectItemClip = ContentLookup.Clip("select");
+        levels.playButton = play.GameObject;
+        play.OnClick.AddListener(levels.PlaySelectedLevel);
+
+        Focusable playFocus = play.RequireComponent<Focusable>();
+        screen.RequireComponent<FocusScope>().PreferredFocus = () =>
+            play.GameObject.ActiveSelf ? playFocus : levels.SelectedItem?.GetComponent<Focusable>();
+        return levels;
+    }
+
+    private static void BuildEntry(GameObject entry)
+    {
+        entry.AddComponent<RectTransform>().SizeDelta = ENTRY;
+        UiFactory.Image(entry, "ui_button", CARD, raycastTarget: true);
+        UiFactory.SelectionOutline(entry, SELECTED);
+        entry.AddComponent<Focusable>();
+        LevelItem item = entry.AddComponent<LevelItem>();
+
+        item.levelNumber = UiFactory.Label(UiFactory.Element(entry.Transform, "Number", UiFactory.TOP, new Vector2(0f, 24f), new Vector2(200f, 150f)), string.Empty, 120f);
+        GameObject stars = UiFactory.Element(entry.Transform, "Stars", UiFactory.BOTTOM, new Vector2(0f, -26f), new Vector2(216f, 72f));
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject star = UiFactory.Element(stars.Transform, $"Star {i + 1}", UiFactory.CENTER, new Vector2((i - 1) * 72f, 0f), new Vector2(68f, 68f));
+            UiFactory.Image(star, "ui_star", STAR_UNEARNED);
+        }
+        item.starsPanel = stars;
+        GameObject padlock = UiFactory.Element(entry.Transform, "Lock", UiFactory.CENTER, Vector2.Zero, new Vector2(128f, 128f));
+        UiFactory.Picture(padlock, "ui_lock");
+        item.lockImage = padlock;
+        item.availableColor = CARD;
+        item.notAvailableColor = CARD_LOCKED;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Hoseline.Game.Audio;
+using Hoseline.Game.Menus;
+using Hoseline.Game.Prefabs;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Ui;
+
+namespace Hoseline.Game.Screens;
+
+/// <summary>The frame of a main-menu screen: a full-canvas screen with a title and a way back, over the screens it covers.</summary>
+internal static class MenuScreens
+{
+    private static readonly Color DIM = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>A hidden screen with its title at the top; with <paramref name="dim"/> it darkens and blocks what lies behind it.</summary>
+    public static MenuScreen Create(Transform root, string name, string titleKey, bool dim, params GameObject[] covered)
+    {
+        GameObject element = UiFactory.Stretched(root, name);
+        if (dim) UiFactory.Image(element, null, DIM, raycastTarget: true);
+        if (titleKey.Length > 0)
+        {
+            UiFactory.Caption(UiFactory.Element(element.Transform, "Title", UiFactory.TOP, new Vector2(0f, 36f), new Vector2(1100f, 100f)), titleKey, 72f);
+        }
+        element.AddComponent<FocusScope>();
+        MenuScreen screen = element.AddComponent<MenuScreen>();
+        screen.covered = covered;
+        element.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>The screen's way back, at its bottom left: the back control presses it too.</summary>
+    public static Button BackButton(MenuScreen screen, string name)
+    {
+        Button back = UiFactory.TextButton(screen.Transform, name, "id_back", UiFactory.BOTTOM_LEFT, new Vector2(40f, -40f), new Vector2(320f, 100f), UiFactory.BUTTON_DARK, fontSize: 44f);
+        back.OnClick.AddListener(screen.Close);
+        Clicks(back);
+        screen.RequireComponent<FocusScope>().CancelButton = back;
+        return back;
+    }
+
+    public static Button Clicks(Button button)
+    {
+        button.GameObject.AddComponent<PlayClipOnButtonClick>().clip = ContentLookup.Clip("button_click");
+        return button;
+    }
+
+    /// <summary>The balance at the top right: a coin and the amount.</summary>
+    public static TextLabel Balance(Transform parent)
+    {
+        GameObject balance = UiFactory.Element(parent, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
+        UiFactory.Image(balance, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
+        UiFactory.Image(UiFactory.Element(balance.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f)), "ui_coin");
+        return UiFactory.Label(UiFactory.Stretched(balance.Transform, "Amount", 20f), string.Empty, 48f, alignment: new Vector2(1f, 0.5f));
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering;
+
+namespace Hoseline.Game.Widgets;
+
+/// <summary>A figure in the world that drifts up and fades out, then goes: someone carried to safety.</summary>
+public sealed class FloatAway : Component, IUpdate
+{
+    internal float rise = 1.4f;
+    internal float lifetime = 1f;
+
+    private SpriteRenderer? myRenderer;
+    private Vector3 start;
+    private Color colour;
+    private float age;
+
+    public void Update()
+    {
+        age += Time.DeltaTime;
+        float t = Math.Clamp(age / lifetime, 0f, 1f);
+        Transform.Position = start + new Vector3(0f, rise * t * (2f - t), 0f);
+        if (myRenderer is not null) myRenderer.Color = colour.WithAlpha(colour.A * (1f - t * t));
+        if (age >= lifetime) GameObject.Destroy(GameObject);
+    }
+
+    protected override void OnCreate()
+    {
+        myRenderer = GetComponent<SpriteRenderer>();
+        colour = myRenderer?.Color ?? Color.White;
+        start = Transform.Position;
+    }
+}

@@ -1,0 +1,89 @@
+using Hoseline.Desktop.Hosting;
+using Hoseline.Desktop.Tests.Support;
+
+namespace Hoseline.Desktop.Tests.Hosting;
+
+/// <summary>The main menu's screens in a real window on a private X server, each opened at start and photographed.</summary>
+[Collection(DisplayCollection.NAME)]
+public class MenuWindowTests
+{
+    /// <summary>The level cards' orange, as drawn in the middle of a card.</summary>
+    private const int LEVEL_CARD = 0xD9542E;
+
+    [SkippableFact]
+    public void TheLevelListShowsTheFirstLevelOpenTheSecondLockedAndThePlayButton()
+    {
+        PngPixels png = Photograph(1280, 720, "levels");
+
+        // At 1280 × 720 a canvas unit is two thirds of a pixel: the first card, centred, spans
+        // 560 to 720 across and 227 to 413 down; the locked second card is grey beside it.
+        Assert.True(Screenshots.CountReddish(png, 570, 240, 710, 400) > 1500, "no open first level in the middle");
+        Assert.True(Screenshots.CountReddish(png, 770, 240, 910, 400) < 20, "the second level is not locked");
+        Assert.True(Screenshots.CountReddish(png, 500, 485, 780, 540) > 500, "no play button under the list");
+    }
+
+    [SkippableFact]
+    public void TheShopShowsTheWornSkinInTheMiddleAndSaysItIsWorn()
+    {
+        PngPixels png = Photograph(1280, 720, "shop");
+
+        Assert.True(Screenshots.CountGreenish(png, 562, 170, 590, 370) > 200, "the worn skin's card is not in the middle");
+        Assert.True(Screenshots.CountReddish(png, 600, 200, 680, 330) > 80, "no red firefighter on the first card");
+        Assert.True(Screenshots.CountGreenish(png, 733, 483, 1000, 563) > 20, "the worn skin is not said to be worn");
+    }
+
+    [SkippableFact]
+    public void TheSettingsShowTheVolumesFullAndTheSwitches()
+    {
+        PngPixels png = Photograph(1280, 720, "settings");
+
+        Assert.True(Screenshots.CountReddish(png, 610, 215, 800, 240) > 150, "the music slider is not full");
+        Assert.True(Screenshots.CountReddish(png, 610, 296, 800, 321) > 150, "the sounds slider is not full");
+        Assert.True(Screenshots.CountReddish(png, 850, 380, 945, 400) < 10, "fullscreen is shown on");
+        Assert.True(Screenshots.CountReddish(png, 850, 460, 945, 482) > 30, "vertical sync is shown off");
+    }
+
+    [SkippableFact]
+    public void OnAWideScreenTheChosenLevelIsInTheMiddle()
+    {
+        PngPixels png = Photograph(2560, 1080, "levels", fullscreen: true);
+
+        // The canvas is 2217 units wide there; the card's columns are found by its colour.
+        var columns = new List<int>();
+        for (int x = 900; x < 1700; x += 2)
+        {
+            if (Screenshots.CountNear(png, x, 330, x + 1, 610, LEVEL_CARD, 12) > 30) columns.Add(x);
+        }
+        Assert.NotEmpty(columns);
+        Assert.InRange((columns[0] + columns[^1]) / 2f, 1274f, 1286f);
+    }
+
+    /// <param name="fullscreen">Cover the whole screen; otherwise the window opens at its usual 1280 × 720.</param>
+    private static PngPixels Photograph(int width, int height, string screen, bool fullscreen = false)
+    {
+        using VirtualDisplay? display = VirtualDisplay.TryStart(width, height, out string reason);
+        if (display is null)
+        {
+            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"CI has no X server: {reason}");
+            Skip.If(true, reason);
+        }
+
+        string work = Path.Combine(Path.GetTempPath(), "hoseline-menu-" + Guid.NewGuid().ToString("N"));
+        string screenshot = Path.Combine(work, screen + ".png");
+        string data = Path.Combine(work, "data");
+        try
+        {
+            Directory.CreateDirectory(data);
+            if (fullscreen) DesktopSettingsFile.In(data).Save(new DesktopSettings { Fullscreen = true });
+            (int exitCode, string log) = GameProcess.Run(GameProcess.BuiltProgram, display!.Name, work, "--screen", screen, "--exit-after", "4", "--screenshot", screenshot, "--data-dir", data);
+            Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
+            PngPixels png = PngPixels.Read(screenshot);
+            Screenshots.AssertShowsAPicture(png, width, height);
+            return png;
+        }
+        finally
+        {
+            if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
+        }
+    }
+}
