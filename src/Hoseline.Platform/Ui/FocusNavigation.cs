@@ -95,7 +95,7 @@ public sealed class FocusNavigation
         }
         if (TopScope is null) return false;
         if (Resolve() is not { } from) return true;
-        if (Handle<IMoveHandler>(from, h => h.OnMove(direction))) return true;
+        if (Handle<IMoveHandler, NavigationDirection>(from, direction, static (h, d) => h.OnMove(d))) return true;
         Focus(Neighbour(from, direction));
         return true;
     }
@@ -251,12 +251,16 @@ public sealed class FocusNavigation
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static bool Handle<T>(Focusable focusable, Func<T, bool> use) where T : class
+    private static bool Handle<T>(Focusable focusable, Func<T, bool> use) where T : class =>
+        Handle<T, Func<T, bool>>(focusable, use, static (handler, call) => call(handler));
+
+    /// <summary>Hands <paramref name="state"/> to the handler, so a press in play (which reaches no screen) builds no closure.</summary>
+    private static bool Handle<T, TState>(Focusable focusable, TState state, Func<T, TState, bool> use) where T : class
     {
         IReadOnlyList<Component> components = focusable.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is T handler && components[i].IsActiveAndEnabled && use(handler)) return true;
+            if (components[i] is T handler && components[i].IsActiveAndEnabled && use(handler, state)) return true;
         }
         return false;
     }
