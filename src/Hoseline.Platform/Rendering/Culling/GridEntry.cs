@@ -20,6 +20,15 @@ internal sealed class GridEntry<T> where T : class
     /// <summary>Too large for cells: kept in the grid's short list of big items instead.</summary>
     internal bool Oversized;
 
+    /// <summary>
+    /// Where the entry stands in each cell that holds it, cells in the order the grid walks its box
+    /// (column by column, each bottom to top); for an oversized entry, its place in the short list.
+    /// </summary>
+    internal int[] Slots = [];
+
+    /// <summary>The index in <see cref="Slots"/> of the cell at (<paramref name="x"/>, <paramref name="y"/>) of the entry's box.</summary>
+    internal int SlotOf(int x, int y) => (x - MinX) * (MaxY - MinY + 1) + (y - MinY);
+
     /// <summary>The query that last reported it, so an item in several cells is reported once.</summary>
     internal int Stamp;
 }

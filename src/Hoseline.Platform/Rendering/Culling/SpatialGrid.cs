@@ -4,6 +4,8 @@ namespace Hoseline.Platform.Rendering.Culling;
 /// Items filed by their world boxes in square cells, so a query costs what lies near its rectangle
 /// rather than what the level holds. An item covering more than <see cref="MAX_CELLS_PER_ITEM"/>
 /// cells (a floor as long as the level) sits on a short list that every query checks instead.
+/// Each entry knows its place in every list that holds it, so taking it out costs its own cells,
+/// however crowded they are (a crowd stacked on one spot).
 /// </summary>
 internal sealed class SpatialGrid<T> where T : class
 {
@@ -44,11 +46,15 @@ internal sealed class SpatialGrid<T> where T : class
         entry.MaxX = maxX;
         entry.MaxY = maxY;
         Count++;
+        int slotsNeeded = big ? 1 : (maxX - minX + 1) * (maxY - minY + 1);
+        if (entry.Slots.Length < slotsNeeded) entry.Slots = new int[slotsNeeded];
         if (big)
         {
+            entry.Slots[0] = oversized.Count;
             oversized.Add(entry);
             return;
         }
+        int slot = 0;
         for (int x = minX; x <= maxX; x++)
         {
             for (int y = minY; y <= maxY; y++)
@@ -59,6 +65,7 @@ internal sealed class SpatialGrid<T> where T : class
                     cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry<T>>();
                     cells.Add(key, cell);
                 }
+                entry.Slots[slot++] = cell.Count;
                 cell.Add(entry);
             }
         }
@@ -68,17 +75,28 @@ internal sealed class SpatialGrid<T> where T : class
     {
         if (!entry.IsFiled) return;
         Count--;
-        if (entry.Oversized) oversized.Remove(entry);
+        if (entry.Oversized)
+        {
+            // The last big entry takes this one's place.
+            GridEntry<T> last = oversized[^1];
+            oversized[entry.Slots[0]] = last;
+            last.Slots[0] = entry.Slots[0];
+            oversized.RemoveAt(oversized.Count - 1);
+        }
         else
         {
+            int slot = 0;
             for (int x = entry.MinX; x <= entry.MaxX; x++)
             {
                 for (int y = entry.MinY; y <= entry.MaxY; y++)
                 {
                     long key = Key(x, y);
                     List<GridEntry<T>> cell = cells[key];
-                    int index = cell.IndexOf(entry);
-                    cell[index] = cell[^1];
+                    int index = entry.Slots[slot++];
+                    // The cell's last entry takes this one's place, and learns its new place there.
+                    GridEntry<T> last = cell[^1];
+                    cell[index] = last;
+                    last.Slots[last.SlotOf(x, y)] = index;
                     cell.RemoveAt(cell.Count - 1);
                     if (cell.Count > 0) continue;
                     cells.Remove(key);

@@ -67,4 +67,43 @@ public class SpatialGridTests
         Assert.Empty(found);
         Assert.Equal(0, grid.Count);
     }
+
+    /// <summary>Items sharing cells (a crowd on one spot, boxes over several cells, big ones) leave in any order; the rest stay findable.</summary>
+    [Fact]
+    public void AfterAnyRemovalsAndRefilingsQueriesFindExactlyTheItemsStillFiled()
+    {
+        var random = new Random(7);
+        var grid = new SpatialGrid<string>();
+        var filed = new Dictionary<GridEntry<string>, WorldRect>();
+        var entries = Enumerable.Range(0, 300).Select(i => new GridEntry<string>($"item{i}")).ToArray();
+        WorldRect RandomBox()
+        {
+            float x = random.Next(3) == 0 ? 2f : random.NextSingle() * 60f - 30f;
+            float y = random.NextSingle() * 20f;
+            float width = random.Next(20) == 0 ? 2000f : random.NextSingle() * 20f;
+            return Box(x, y, x + width, y + random.NextSingle() * 10f);
+        }
+
+        for (int round = 0; round < 3000; round++)
+        {
+            GridEntry<string> entry = entries[random.Next(entries.Length)];
+            if (random.Next(3) == 0)
+            {
+                grid.Remove(entry);
+                filed.Remove(entry);
+            }
+            else
+            {
+                WorldRect box = RandomBox();
+                grid.Place(entry, box);
+                filed[entry] = box;
+            }
+            if (round % 50 != 0) continue;
+            WorldRect area = RandomBox();
+            var found = new List<string>();
+            grid.Query(area, found);
+            Assert.Equal(filed.Where(f => f.Value.Overlaps(area)).Select(f => f.Key.Item).Order(), found.Order());
+        }
+        Assert.Equal(filed.Count, grid.Count);
+    }
 }
