@@ -23,7 +23,7 @@ namespace Hoseline.Platform.Runtime;
 /// near the main camera's view wake, far ones sleep, and the awake plain systems move.</item>
 /// <item>Routines resume (next frame, elapsed game-time and real-time waits, finished routines).</item>
 /// <item>After-frame callbacks.</item>
-/// <item>Scene loads and unloads progress; loaded and unloaded notifications.</item>
+/// <item>Scene loads and unloads progress; a loaded scene's colliders join the physics world; loaded and unloaded notifications.</item>
 /// <item>Drawing (by the host).</item>
 /// <item>End-of-frame waits resume.</item>
 /// <item>Objects destroyed during the frame go.</item>
@@ -50,6 +50,9 @@ public sealed class Engine
         Ui = new UiSystem(Input);
         Objects.Registered = Ui.NoteEnabled;
         Objects.Unregistered = Ui.NoteDisabled;
+        // A level's colliders join the world in the frame that loads it, under the loading screen,
+        // not at its first step of play: thousands of them take a visible moment.
+        Scenes.SceneLoaded += (_, _) => Physics.PlaceWaiting();
         MakeCurrent();
     }
 
