@@ -17,7 +17,9 @@ namespace Hoseline.Testing;
 /// hose at the fire's base with Shift and ↑ ↓. It walks into breakable walls, opens doors with E,
 /// keeps out of a bursting backdraft's reach until it is spent, steps back from deadly debris, and
 /// rides moving platforms: it waits at the edge for one to come level, stands on it, and steps off
-/// onto the floor it reaches. It reads the scene only to decide which keys to hold.
+/// onto the floor it reaches. It reads the scene only to decide which keys to hold, and walks it
+/// once a level: what it looks for each frame (the firefighter, the fires just ahead) it finds
+/// without a search, so a level of any size costs the frames it measures nothing extra.
 /// </summary>
 public sealed class LevelBot
 {
@@ -34,12 +36,14 @@ public sealed class LevelBot
     private const float ALIGHTING_GAP = 0.8f;
 
     private readonly Engine engine;
-    private readonly List<Fire> fires = new();
+    /// <summary>The level's fires by where they stand, left to right; they stay where the map puts them.</summary>
+    private readonly List<(float X, int Order, Fire Fire)> fires = new();
     private readonly List<Backdraft> backdrafts = new();
     private readonly List<BrokenWall> debris = new();
     private readonly List<MoveBetweenPoints> movers = new();
     private readonly Collider2D?[] zones = new Collider2D?[8];
     private Scene? seen;
+    private Hoseline.Game.Flow.Player? firefighter;
     private int jumpCooldown;
     private bool jumpHeld;
     private bool openHeld;
@@ -56,7 +60,7 @@ public sealed class LevelBot
         InputState input = engine.Input;
         bool wasOpening = openHeld;
         Release(input);
-        Hoseline.Game.Flow.Player? player = Find<Hoseline.Game.Flow.Player>();
+        Hoseline.Game.Flow.Player? player = FindPlayer();
         if (player is null || !player.GameObject.ActiveInHierarchy || GameController.Instance is not { IsPaused: false }) return;
         Survey();
         PlayerController controller = player.GameObject.RequireComponent<PlayerController>();
@@ -127,7 +131,17 @@ public sealed class LevelBot
         backdrafts.Clear();
         debris.Clear();
         movers.Clear();
+        fires.Clear();
         if (scene is null) return;
+        if (scene.FindWithTag(Tags.FIRES_CONTAINER) is { } container)
+        {
+            for (int i = 0; i < container.Transform.ChildCount; i++)
+            {
+                if (container.Transform.GetChild(i).GameObject.GetComponent<Fire>() is { } fire) fires.Add((fire.Transform.Position.X, i, fire));
+            }
+            // Fires at one spot keep the map's order.
+            fires.Sort(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Order.CompareTo(b.Order));
+        }
         foreach (GameObject o in scene.Objects)
         {
             if (o.GetComponent<Backdraft>() is { } backdraft) backdrafts.Add(backdraft);
@@ -233,27 +247,29 @@ public sealed class LevelBot
 
     private Fire? NearestFireAhead(Vector2 position)
     {
-        fires.Clear();
-        GameObject? container = engine.Scenes.ActiveScene?.FindWithTag(Tags.FIRES_CONTAINER);
-        if (container is null) return null;
-        Fire? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < container.Transform.ChildCount; i++)
+        float feet = position.Y - HALF_HEIGHT;
+        for (int i = FirstFireFrom(position.X); i < fires.Count && fires[i].X - position.X <= FIRE_STOP_DISTANCE; i++)
         {
-            GameObject child = container.Transform.GetChild(i).GameObject;
-            Fire? fire = child.GetComponent<Fire>();
-            if (fire is null || !child.ActiveInHierarchy || fire.CurrentHeat <= 0f) continue;
-            Vector3 at = fire.Transform.Position;
-            float dx = at.X - position.X;
-            float feet = position.Y - HALF_HEIGHT;
-            if (dx < 0f || dx > FIRE_STOP_DISTANCE || MathF.Abs(at.Y - feet) > 1.2f) continue;
-            if (dx < bestDistance)
-            {
-                bestDistance = dx;
-                best = fire;
-            }
+            Fire fire = fires[i].Fire;
+            if (fire.GameObject.IsDestroyed || !fire.GameObject.ActiveInHierarchy || fire.CurrentHeat <= 0f) continue;
+            if (MathF.Abs(fire.Transform.Position.Y - feet) > 1.2f) continue;
+            return fire;
         }
-        return best;
+        return null;
+    }
+
+    /// <summary>The first fire at or right of <paramref name="x"/>.</summary>
+    private int FirstFireFrom(float x)
+    {
+        int low = 0;
+        int high = fires.Count;
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            if (fires[middle].X < x) low = middle + 1;
+            else high = middle;
+        }
+        return low;
     }
 
     /// <summary>A wall to jump: not one that breaks when walked into, nor a door to open.</summary>
@@ -301,13 +317,16 @@ public sealed class LevelBot
         openHeld = false;
     }
 
-    private T? Find<T>() where T : Component
+    /// <summary>The firefighter of the level in view, looked for again only when the level changed.</summary>
+    private Hoseline.Game.Flow.Player? FindPlayer()
     {
-        if (engine.Scenes.ActiveScene is not { } scene) return null;
+        Scene? scene = engine.Scenes.ActiveScene;
+        if (firefighter is not null && !firefighter.GameObject.IsDestroyed && firefighter.GameObject.Scene == scene) return firefighter;
+        firefighter = null;
+        if (scene is null) return null;
         foreach (GameObject o in scene.Objects)
         {
-            T? found = o.GetComponent<T>();
-            if (found is not null) return found;
+            if (o.GetComponent<Hoseline.Game.Flow.Player>() is { } found) return firefighter = found;
         }
         return null;
     }
