@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Hoseline.Desktop.Rendering;
 
 /// <summary>
-/// One frame's drawing in a single pass: clear, the interface's backdrops unless the world hides
-/// them, the world, the interface, and a screenshot when one is due.
+/// One frame's drawing in a single pass: clear, the interface's backdrops where the world leaves
+/// the screen open, the world, the interface, and a screenshot when one is due.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly RlglQuadBatch batch = new();
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
+    private readonly ClippedSink backdropSink = new();
 
     private readonly ArtLoad? rest;
 
@@ -64,7 +65,8 @@ internal sealed class FrameRenderer : IDisposable
         ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));
         batch.Begin(engine.Screen.Width, engine.Screen.Height);
         world.Collect(engine);
-        if (!world.HidesBackdrop) ui.Draw(engine, atlas, fonts, batch, backdrops: true);
+        if (world.BackdropOpen is not { } open) ui.Draw(engine, atlas, fonts, batch, backdrops: true);
+        else if (open.Count > 0) ui.Draw(engine, atlas, fonts, backdropSink.Over(batch, open), backdrops: true);
         world.Draw(engine, atlas.Page, atlas.Blank, batch);
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();

@@ -3,6 +3,7 @@ using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Rendering.Culling;
 using Hoseline.Platform.Rendering.Particles;
 using Hoseline.Platform.Runtime;
+using Hoseline.Platform.Ui;
 
 namespace Hoseline.Desktop.Rendering;
 
@@ -11,17 +12,24 @@ namespace Hoseline.Desktop.Rendering;
 /// by their boxes before any quad is built, merged into one drawing order by sorting order; at
 /// equal orders particles go over sprites, as smoke and spray should. The blend mode changes only
 /// where the drawing order moves between additive and normal effects, so neighbouring flames
-/// share one run.
+/// share one run. It also finds where opaque sprites leave the screen open, the only places a
+/// backdrop behind the world need be drawn.
 /// </summary>
 internal sealed class WorldRenderer
 {
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<ParticleSystem> systems = new();
     private readonly OpaqueCover cover = new();
+    private readonly List<WorldRect> holes = new();
+    private readonly List<Rect> open = new();
     private Camera? camera;
 
-    /// <summary>Whether the world drawn this frame hides the whole screen, so nothing behind it need be drawn.</summary>
-    public bool HidesBackdrop { get; private set; }
+    /// <summary>
+    /// The screen rectangles (pixels) the world drawn this frame leaves open, so a backdrop behind it
+    /// need be drawn only there; empty when the world hides the whole screen, null when it hides none
+    /// of it for sure (no camera).
+    /// </summary>
+    public IReadOnlyList<Rect>? BackdropOpen { get; private set; }
 
     /// <summary>Finds what this frame draws; call before <see cref="Draw"/>.</summary>
     public void Collect(Engine engine)
@@ -29,11 +37,21 @@ internal sealed class WorldRenderer
         camera = engine.Rendering.MainCamera;
         sprites.Clear();
         systems.Clear();
-        HidesBackdrop = false;
+        open.Clear();
+        BackdropOpen = null;
         if (camera is null) return;
         WorldRect view = camera.DrawnViewRect;
         engine.Rendering.CollectVisible(view, sprites, systems);
-        HidesBackdrop = cover.Covers(view, sprites);
+        cover.FindHoles(view, sprites, holes);
+        Matrix4x4 toScreen = WorldView.Of(camera, engine.Screen);
+        for (int i = 0; i < holes.Count; i++)
+        {
+            Vector2 a = Vector2.Transform(holes[i].Min, toScreen);
+            Vector2 b = Vector2.Transform(holes[i].Max, toScreen);
+            // A pixel more each way: a seam of backdrop under a wall's edge is hidden, a missing one would show.
+            open.Add(Rect.FromMinMax(Vector2.Min(a, b) - Vector2.One, Vector2.Max(a, b) + Vector2.One));
+        }
+        BackdropOpen = open;
     }
 
     /// <param name="page">The atlas.</param>

@@ -7,6 +7,7 @@ using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Rendering.Particles;
 using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
+using Hoseline.Platform.Ui;
 
 namespace Hoseline.Desktop.Tests.Rendering;
 
@@ -78,5 +79,42 @@ public class WorldRendererTests
 
         Assert.Equal(0, sink.BlendChanges);
         Assert.Empty(sink.Quads);
+    }
+
+    [Theory]
+    [InlineData(10f, 100f)]
+    [InlineData(20f, -1f)]
+    public void TheBackdropIsLeftOpenOnlyWhereNoOpaqueWallStandsBeforeIt(float wallWidth, float openFrom)
+    {
+        var wall = new Sprite("wall", 0, 0, 16, 16, new Vector2(0.5f), 16f, isOpaque: true);
+        engine.Screen.Resize(200, 100);
+        // The view is 20 m by 10 m around the origin, 10 pixels a metre; the wall stands from its left edge.
+        GameObject tiles = engine.Scenes.ActiveScene!.CreateObject("Wall");
+        tiles.Transform.Position = new Vector3(-10f + wallWidth / 2f, 0f, 0f);
+        tiles.AddComponent(new SpriteRenderer { Sprite = wall, DrawMode = SpriteDrawMode.Tiled, Size = new Vector2(wallWidth, 10f) });
+        host.Step();
+        var world = new WorldRenderer();
+
+        world.Collect(engine);
+
+        if (openFrom < 0f)
+        {
+            Assert.Empty(world.BackdropOpen!);
+            return;
+        }
+        // A pixel to spare each way, so no seam of the clear colour shows along the wall's edge.
+        Assert.Equal([new Rect(openFrom - 1f, -1f, 200f - openFrom + 2f, 102f)], world.BackdropOpen!);
+    }
+
+    [Fact]
+    public void WithoutACameraTheWholeBackdropIsDrawn()
+    {
+        GameObject.Destroy(engine.Scenes.ActiveScene!.Objects.Single(o => o.Name == "Camera"));
+        host.Step();
+        var world = new WorldRenderer();
+
+        world.Collect(engine);
+
+        Assert.Null(world.BackdropOpen);
     }
 }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Hoseline.Platform.Rendering.Culling;
 
 /// <summary>
-/// Whether opaque sprites hide a whole view, so whatever is drawn behind the world (a backdrop
-/// picture) would not show. A renderer counts when its picture is fully opaque, it is drawn
-/// untinted by alpha, upright (turns of whole half turns and mirrors are fine) and not moved
-/// by drawing between physics steps.
+/// Which parts of a view opaque sprites leave open, so whatever is drawn behind the world (a
+/// backdrop picture) need only be drawn there, and not at all when they hide the whole view. A
+/// renderer counts when its picture is fully opaque, it is drawn untinted by alpha, upright (turns
+/// of whole half turns and mirrors are fine) and not moved by drawing between physics steps.
 /// </summary>
 public sealed class OpaqueCover
 {
@@ -16,16 +16,53 @@ public sealed class OpaqueCover
     private readonly List<WorldRect> boxes = new();
     private readonly List<float> xs = new();
     private readonly List<(float Min, float Max)> ys = new();
+    private readonly List<int> growing = new();
+    private readonly List<int> grown = new();
+    private readonly List<WorldRect> holes = new();
 
     public bool Covers(in WorldRect view, IReadOnlyList<SpriteRenderer> renderers)
     {
-        if (view.IsEmpty) return true;
+        FindHoles(view, renderers, holes);
+        return holes.Count == 0;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="open"/> with upright rectangles that together hold every part of
+    /// <paramref name="view"/> the renderers leave open, and nothing more than rounding besides.
+    /// The view is swept in slabs between box edges; a gap that goes on into the next slab at the
+    /// same heights widens the rectangle it is in rather than starting another.
+    /// </summary>
+    public void FindHoles(in WorldRect view, IReadOnlyList<SpriteRenderer> renderers, List<WorldRect> open)
+    {
+        open.Clear();
+        growing.Clear();
+        if (view.IsEmpty) return;
         boxes.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (OpaqueBox(renderers[i], view) is { } box) boxes.Add(box);
         }
-        return boxes.Count > 0 && Union(view);
+        xs.Clear();
+        xs.Add(view.Min.X);
+        xs.Add(view.Max.X);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            xs.Add(boxes[i].Min.X);
+            xs.Add(boxes[i].Max.X);
+        }
+        xs.Sort();
+        for (int e = 0; e + 1 < xs.Count; e++)
+        {
+            float left = xs[e], right = xs[e + 1];
+            if (right - left <= SEAM) continue;
+            ys.Clear();
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                WorldRect box = boxes[i];
+                if (box.Min.X <= left + SEAM && box.Max.X >= right - SEAM) ys.Add((box.Min.Y, box.Max.Y));
+            }
+            AddGaps(view.Min.Y, view.Max.Y, left, right, open);
+        }
     }
 
     /// <summary>The part of <paramref name="view"/> the renderer hides, or null when it hides none of it for sure.</summary>
@@ -39,42 +76,33 @@ public sealed class OpaqueCover
         return clipped.IsEmpty ? null : clipped;
     }
 
-    /// <summary>Sweeps the view in slabs between box edges; each slab's boxes must span the view's height.</summary>
-    private bool Union(in WorldRect view)
-    {
-        xs.Clear();
-        xs.Add(view.Min.X);
-        xs.Add(view.Max.X);
-        for (int i = 0; i < boxes.Count; i++)
-        {
-            xs.Add(boxes[i].Min.X);
-            xs.Add(boxes[i].Max.X);
-        }
-        xs.Sort();
-        for (int e = 0; e + 1 < xs.Count; e++)
-        {
-            float left = xs[e], right = xs[e + 1];
-            if (right - left <= SEAM || right <= view.Min.X || left >= view.Max.X) continue;
-            ys.Clear();
-            for (int i = 0; i < boxes.Count; i++)
-            {
-                WorldRect box = boxes[i];
-                if (box.Min.X <= left + SEAM && box.Max.X >= right - SEAM) ys.Add((box.Min.Y, box.Max.Y));
-            }
-            if (!Spans(view.Min.Y, view.Max.Y)) return false;
-        }
-        return true;
-    }
-
-    private bool Spans(float bottom, float top)
+    /// <summary>The gaps the slab's boxes leave between <paramref name="bottom"/> and <paramref name="top"/>, as holes from left to right.</summary>
+    private void AddGaps(float bottom, float top, float left, float right, List<WorldRect> open)
     {
         ys.Sort(static (a, b) => a.Min.CompareTo(b.Min));
+        grown.Clear();
         float reached = bottom;
         for (int i = 0; i < ys.Count && reached < top - SEAM; i++)
         {
-            if (ys[i].Min > reached + SEAM) return false;
+            if (ys[i].Min > reached + SEAM) AddGap(reached, ys[i].Min, left, right, open);
             reached = MathF.Max(reached, ys[i].Max);
         }
-        return reached >= top - SEAM;
+        if (reached < top - SEAM) AddGap(reached, top, left, right, open);
+        growing.Clear();
+        growing.AddRange(grown);
+    }
+
+    private void AddGap(float low, float high, float left, float right, List<WorldRect> open)
+    {
+        for (int g = 0; g < growing.Count; g++)
+        {
+            WorldRect hole = open[growing[g]];
+            if (MathF.Abs(hole.Min.Y - low) > SEAM || MathF.Abs(hole.Max.Y - high) > SEAM) continue;
+            open[growing[g]] = new WorldRect(hole.Min, new Vector2(right, hole.Max.Y));
+            grown.Add(growing[g]);
+            return;
+        }
+        grown.Add(open.Count);
+        open.Add(new WorldRect(new Vector2(left, low), new Vector2(right, high)));
     }
 }

@@ -25,17 +25,8 @@ public class OpaqueCoverTests
         Disabled,
     }
 
-    [Theory]
-    [InlineData(Change.None, true)]
-    [InlineData(Change.Gap, false)]
-    [InlineData(Change.SeeThroughPicture, false)]
-    [InlineData(Change.Faded, false)]
-    [InlineData(Change.Turned, false)]
-    [InlineData(Change.HalfTurned, true)]
-    [InlineData(Change.Disabled, false)]
-    public void TheViewIsHiddenOnlyWhenOpaqueUprightPicturesFillItWhole(Change change, bool hidden)
+    private static SpriteRenderer[] Scene(SceneFixture world, Change change)
     {
-        var world = SceneFixture.Start();
         var rows = new List<SpriteRenderer>();
         // Four tiled rows of wall, each 12 m long, from y = -0.5 to 4.5, and a patch over part of the third.
         for (int row = 0; row < 4; row++) rows.Add(Row(world, new Vector2(5f, row + 0.5f), new Vector2(12f, 1f), WALL));
@@ -62,7 +53,51 @@ public class OpaqueCoverTests
                 rows[0].Enabled = false;
                 break;
         }
-        var renderers = new List<SpriteRenderer>(rows) { patch };
+        return [.. rows, patch];
+    }
+
+    public static TheoryData<Change, float[][]> OpenParts => new()
+    {
+        { Change.None, [] },
+        // The short third row leaves its two ends open.
+        { Change.Gap, [[0f, 2f, 2.5f, 3f], [7.5f, 2f, 10f, 3f]] },
+        // A see-through second row is open the whole way across, in one piece however the patch above cuts the sweep.
+        { Change.SeeThroughPicture, [[0f, 1f, 10f, 2f]] },
+        { Change.Faded, [[0f, 3f, 10f, 4f]] },
+        { Change.Turned, [[0f, 0f, 10f, 1f]] },
+        { Change.Disabled, [[0f, 0f, 10f, 1f]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenParts))]
+    public void TheOpenPartsAreWhatTheOpaquePicturesLeaveOfTheView(Change change, float[][] expected)
+    {
+        var world = SceneFixture.Start();
+        SpriteRenderer[] renderers = Scene(world, change);
+        var open = new List<WorldRect>();
+
+        new OpaqueCover().FindHoles(VIEW, renderers, open);
+
+        Assert.Equal(expected.Length, open.Count);
+        for (int i = 0; i < expected.Length; i++)
+        {
+            float[] box = expected[i];
+            Assert.Equal(new Vector4(box[0], box[1], box[2], box[3]), new Vector4(open[i].Min.X, open[i].Min.Y, open[i].Max.X, open[i].Max.Y));
+        }
+    }
+
+    [Theory]
+    [InlineData(Change.None, true)]
+    [InlineData(Change.Gap, false)]
+    [InlineData(Change.SeeThroughPicture, false)]
+    [InlineData(Change.Faded, false)]
+    [InlineData(Change.Turned, false)]
+    [InlineData(Change.HalfTurned, true)]
+    [InlineData(Change.Disabled, false)]
+    public void TheViewIsHiddenOnlyWhenOpaqueUprightPicturesFillItWhole(Change change, bool hidden)
+    {
+        var world = SceneFixture.Start();
+        SpriteRenderer[] renderers = Scene(world, change);
 
         Assert.Equal(hidden, new OpaqueCover().Covers(VIEW, renderers));
     }
