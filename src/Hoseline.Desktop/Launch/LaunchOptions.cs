@@ -1,3 +1,5 @@
+using Hoseline.Platform.Ads;
+
 namespace Hoseline.Desktop.Launch;
 
 /// <summary>What the command line asked for.</summary>
@@ -23,4 +25,7 @@ public sealed record LaunchOptions
 
     /// <summary>A screen of the main menu to open once it is up.</summary>
     public string? StartScreen { get; init; }
+
+    /// <summary>How the local advertisements answer: filled, not filled, slowly, or not at all.</summary>
+    public AdFill Ads { get; init; } = AdFill.Fill;
 }
