@@ -130,7 +130,14 @@ public sealed class UiSystem
     internal void Add(Canvas canvas)
     {
         canvases.Add(canvas);
+        Reorder();
+    }
+
+    /// <summary>Canvases in drawing order: by sort order, then in the order they were made.</summary>
+    internal void Reorder()
+    {
         canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+        drawListValid = false;
     }
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
