@@ -1,5 +1,4 @@
 using Hoseline.Platform.Ads;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Tests.Core;
 using Hoseline.Platform.Ui;
 using Microsoft.Extensions.Time.Testing;
