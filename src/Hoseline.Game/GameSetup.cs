@@ -1,6 +1,7 @@
 using Hoseline.Game.Input;
 using Hoseline.Game.Names;
 using Hoseline.Game.Prefabs;
+using Hoseline.Game.Scenes;
 using Hoseline.Game.State;
 using Hoseline.Platform.Ads;
 using Hoseline.Platform.Rendering;
@@ -31,6 +32,7 @@ public static class GameSetup
     public static void Start(Engine engine, GameLaunchOptions? options = null)
     {
         GameState.Current.LaunchLevel = options?.StartLevel;
+        GameState.Current.LaunchLanguage = options?.Language;
         GameState.Current.LaunchScreen = options?.StartScreen;
         GameState.Current.AdService = options?.Ads ?? new LocalAdService(new LocalAdSettings { Fill = AdFill.Off }, TimeProvider.System, engine.Scenes);
         FocusNavigation navigation = engine.Ui.Navigation;
@@ -40,5 +42,19 @@ public static class GameSetup
         navigation.FrameBorderScale = 0.6f;
         navigation.FrameMargin = 10f;
         engine.Scenes.LoadScene(SceneIndices.BOOTSTRAP);
+    }
+
+    /// <summary>The tags of the languages, in the language list's order: "en", "de", …</summary>
+    public static IEnumerable<string> LanguageTags => BootstrapScene.LANGUAGES.Select(language => language.Tag);
+
+    /// <summary>The index in the language list of the language with this tag ("pt-BR") or name ("Deutsch"), in any letter case; null when there is none.</summary>
+    public static int? FindLanguage(string tagOrName)
+    {
+        for (int i = 0; i < BootstrapScene.LANGUAGES.Length; i++)
+        {
+            (string name, string tag, _) = BootstrapScene.LANGUAGES[i];
+            if (string.Equals(tag, tagOrName, StringComparison.OrdinalIgnoreCase) || string.Equals(name, tagOrName, StringComparison.OrdinalIgnoreCase)) return i;
+        }
+        return null;
     }
 }

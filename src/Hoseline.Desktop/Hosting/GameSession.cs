@@ -12,10 +12,12 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class GameSession
 {
     private readonly LaunchOptions options;
+    private readonly int? language;
 
-    private GameSession(LaunchOptions options, Engine engine, AssetStore assets)
+    private GameSession(LaunchOptions options, Engine engine, AssetStore assets, int? language)
     {
         this.options = options;
+        this.language = language;
         Engine = engine;
         Assets = assets;
     }
@@ -39,8 +41,14 @@ internal sealed class GameSession
                 : $"--level: build index {level} is not a level; the game has no levels.";
             return null;
         }
+        int? language = null;
+        if (options.Language is string asked && (language = GameSetup.FindLanguage(asked)) is null)
+        {
+            error = $"--language: there is no language '{asked}' (the game has {string.Join(", ", GameSetup.LanguageTags)}).";
+            return null;
+        }
         error = null;
-        return new GameSession(options, engine, assets);
+        return new GameSession(options, engine, assets, language);
     }
 
     /// <summary>The adverts of the local client: the game's own sponsor cards in turn.</summary>
@@ -50,6 +58,7 @@ internal sealed class GameSession
     {
         StartLevel = options.StartLevel,
         StartScreen = options.StartScreen,
+        Language = language,
         Ads = new LocalAdService(new LocalAdSettings { Fill = options.Ads, Look = AD_LOOK }, TimeProvider.System, Engine.Scenes),
     });
 

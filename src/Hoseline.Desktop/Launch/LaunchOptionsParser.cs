@@ -16,6 +16,8 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
+          --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
+                                name, and keep it as the chosen language
           --screen NAME         open a screen of the main menu: levels, shop or settings
           --ads MODE            how adverts load: fill (the default), nofill, slow or off
           --verbose             trace scene loads, activations and unloads on stderr
@@ -63,6 +65,7 @@ internal static class LaunchOptionsParser
                 case "--exit-after":
                 case "--screenshot":
                 case "--level":
+                case "--language":
                 case "--screen":
                 case "--ads":
                     string? value = inlineValue;
@@ -106,6 +109,9 @@ internal static class LaunchOptionsParser
             case "--ads":
                 if (!ADS.TryGetValue(value, out AdFill fill)) return $"--ads: '{value}' is not one of {string.Join(", ", ADS.Keys)}.";
                 options = options with { Ads = fill };
+                return null;
+            case "--language":
+                options = options with { Language = value };
                 return null;
             case "--screen":
                 if (!GameLaunchOptions.MENU_SCREENS.Contains(value, StringComparer.Ordinal)) return $"--screen: '{value}' is not a screen of the main menu ({string.Join(", ", GameLaunchOptions.MENU_SCREENS)}).";

@@ -17,10 +17,20 @@ namespace Hoseline.Game.Scenes;
 /// </summary>
 internal static class BootstrapScene
 {
-    /// <summary>The languages of the language list, in its order: each name is also its locale file's, with the sprite of its flag.</summary>
-    public static readonly (string LocaleName, string Flag)[] LANGUAGES =
+    /// <summary>
+    /// The languages of the language list, in its order: each name is also its locale file's, with
+    /// the language's tag (for testers' command lines) and the sprite of its flag.
+    /// </summary>
+    public static readonly (string LocaleName, string Tag, string Flag)[] LANGUAGES =
     [
-        ("English", "flag_en"),
+        ("English", "en", "flag_en"),
+        ("Deutsch", "de", "flag_de"),
+        ("Français", "fr", "flag_fr"),
+        ("Español", "es", "flag_es"),
+        ("Português (Brasil)", "pt-BR", "flag_br"),
+        ("Polski", "pl", "flag_pl"),
+        ("Русский", "ru", "flag_ru"),
+        ("Українська", "uk", "flag_ua"),
     ];
 
     public static SceneDefinition Definition { get; } = new("Bootstrap", Build);

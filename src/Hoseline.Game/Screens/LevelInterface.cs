@@ -118,7 +118,7 @@ internal sealed class LevelInterface
     {
         GameObject overlay = Screen(Canvas.Transform, "Instructions", "id_how_to_play", out Transform box);
         GameObject text = UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(940f, 400f));
-        UiFactory.Label(text, HintTexts.Instructions(textKey, ActionBindings.Current, Platform.Input.InputDevice.Pointer), 38f);
+        UiFactory.Label(text, HintTexts.Instructions(textKey, ActionBindings.Current, Platform.Input.InputDevice.Pointer), 38f).BestFit = true;
         text.AddComponent<ControlHint>().text = (bindings, device) => HintTexts.Instructions(textKey, bindings, device);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
         Answers(overlay, Clicks(Row(box, "Got It", "id_got_it", 560f, manager.FinishInstruction)));

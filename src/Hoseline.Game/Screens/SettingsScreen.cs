@@ -22,6 +22,10 @@ internal static class SettingsScreen
     private const float FIRST_ROW = 160f;
     private const float ROW_STEP = 122f;
 
+    /// <summary>A caption runs up to its row's slider, or up to its switch, which leaves long names more room.</summary>
+    private const float SLIDER_CAPTION_WIDTH = 400f;
+    private const float SWITCH_CAPTION_WIDTH = 740f;
+
     /// <summary>Builds the screen under <paramref name="root"/>, hidden; opening it hides <paramref name="covered"/> until it closes.</summary>
     public static MenuScreen Build(Transform root, params GameObject[] covered)
     {
@@ -31,13 +35,13 @@ internal static class SettingsScreen
         UiFactory.Image(panel, "ui_panel", UiFactory.PANEL.WithAlpha(0.97f));
         UiFactory.Caption(UiFactory.Element(panel.Transform, "Title", UiFactory.TOP, new Vector2(0f, 30f), new Vector2(1000f, 90f)), "id_settings", 64f);
 
-        GameObject music = Row(panel.Transform, "Music Volume", "id_music_volume", 0);
+        GameObject music = Row(panel.Transform, "Music Volume", "id_music_volume", 0, SLIDER_CAPTION_WIDTH);
         Slider musicSlider = VolumeSlider(music.Transform);
-        GameObject sounds = Row(panel.Transform, "Sounds Volume", "id_sounds_volume", 1);
+        GameObject sounds = Row(panel.Transform, "Sounds Volume", "id_sounds_volume", 1, SLIDER_CAPTION_WIDTH);
         Slider soundsSlider = VolumeSlider(sounds.Transform);
-        GameObject fullscreen = Row(panel.Transform, "Fullscreen", "id_fullscreen", 2);
+        GameObject fullscreen = Row(panel.Transform, "Fullscreen", "id_fullscreen", 2, SWITCH_CAPTION_WIDTH);
         Toggle fullscreenToggle = Switch(fullscreen.Transform);
-        GameObject vSync = Row(panel.Transform, "Vertical Sync", "id_vsync", 3);
+        GameObject vSync = Row(panel.Transform, "Vertical Sync", "id_vsync", 3, SWITCH_CAPTION_WIDTH);
         Toggle vSyncToggle = Switch(vSync.Transform);
 
         GameObject back = UiFactory.Element(panel.Transform, "Back Row", UiFactory.TOP, new Vector2(0f, FIRST_ROW + 4 * ROW_STEP + 20f), new Vector2(480f, 110f));
@@ -66,10 +70,10 @@ internal static class SettingsScreen
     private static void Reach(GameObject control, GameObject row) =>
         control.AddComponent<Focusable>().Area = row.RequireComponent<RectTransform>();
 
-    private static GameObject Row(Transform panel, string name, string captionKey, int index)
+    private static GameObject Row(Transform panel, string name, string captionKey, int index, float captionWidth)
     {
         GameObject row = UiFactory.Element(panel, name, UiFactory.TOP, new Vector2(0f, FIRST_ROW + index * ROW_STEP), ROW_SIZE);
-        GameObject caption = UiFactory.Element(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(420f, 90f));
+        GameObject caption = UiFactory.Element(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(captionWidth, 90f));
         UiFactory.Caption(caption, captionKey, 46f, alignment: new Vector2(0f, 0.5f));
         return row;
     }

@@ -59,6 +59,9 @@ public sealed class GameState
     /// <summary>A screen of the main menu the launch asked for, opened once the menu is up; taken by the first menu.</summary>
     public string? LaunchScreen { get; set; }
 
+    /// <summary>A language the launch asked for, by its index in the language list; shown from the start instead of the saved one.</summary>
+    public int? LaunchLanguage { get; set; }
+
     /// <summary>The advertising client of this run, handed over by the host; null until the game starts.</summary>
     public IAdService? AdService { get; set; }
 

@@ -16,6 +16,8 @@ public class LaunchOptionsParserTests
         { "--screenshot /tmp/shots/menu.png", new LaunchOptions { ScreenshotPath = "/tmp/shots/menu.png" } },
         { "--screenshot /tmp/MENU.PNG", new LaunchOptions { ScreenshotPath = "/tmp/MENU.PNG" } },
         { "--level 4", new LaunchOptions { StartLevel = 4 } },
+        { "--language de", new LaunchOptions { Language = "de" } },
+        { "--language=Русский", new LaunchOptions { Language = "Русский" } },
         { "--screen shop", new LaunchOptions { StartScreen = "shop" } },
         { "--screen=levels", new LaunchOptions { StartScreen = "levels" } },
         { "--ads nofill", new LaunchOptions { Ads = AdFill.NoFill } },
@@ -75,6 +77,8 @@ public class LaunchOptionsParserTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--language", "--language needs a value")]
+    [InlineData("--language de --language=fr", "--language is given more than once")]
     public void RejectsWithOneLine(string commandLine, string expected)
     {
         LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));

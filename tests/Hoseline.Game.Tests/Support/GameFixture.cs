@@ -71,10 +71,10 @@ internal sealed class GameFixture : IDisposable
 
     public bool IsLoadingShown => Scenes.GetSceneByBuildIndex(2) is not null;
 
-    /// <summary>Starts the program and steps until the main menu is up and the loading screen gone.</summary>
-    public void StartToMenu()
+    /// <summary>Starts the program, as launched with <paramref name="options"/>, and steps until the main menu is up and the loading screen gone.</summary>
+    public void StartToMenu(GameLaunchOptions? options = null)
     {
-        GameSetup.Start(Engine, new GameLaunchOptions { Ads = Ads });
+        GameSetup.Start(Engine, (options ?? new GameLaunchOptions()) with { Ads = Ads });
         Assert.True(Host.StepUntil(() => ContentScene?.BuildIndex == 1 && !IsLoadingShown, 300), "The main menu never came up.");
     }
 
