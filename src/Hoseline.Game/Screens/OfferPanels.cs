@@ -41,6 +41,8 @@ internal static class OfferPanels
             panel.SetActive(true);
         });
         offer.showPanelButton = open.GameObject;
+        // Twice nothing is no offer: a level finished without earnings does not ask for an advert.
+        controller.LevelCompleted.AddListener(() => open.GameObject.SetActive(player.EarnedMoney > 0));
         panel.SetActive(false);
         return offer;
     }

@@ -212,9 +212,21 @@ public sealed class OfferTests : IDisposable
         Assert.Null(Advert);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(10, true)]
+    public void TheDoubleMoneyOfferIsMadeOnlyForALevelThatEarnedSomething(int earned, bool offered)
+    {
+        Player.EarnedMoney = earned;
+        Controller.CompleteLevel();
+        level.Host.Step();
+        Assert.Equal(offered, level.Named("Double Money").ActiveInHierarchy);
+    }
+
     [Fact]
     public void APanelShownAgainAfterAnEarlyCloseStartsAfresh()
     {
+        Player.EarnedMoney = 100;
         Controller.CompleteLevel();
         level.Host.Step();
         Button open = level.Named("Double Money").RequireComponent<Button>();
@@ -233,6 +245,7 @@ public sealed class OfferTests : IDisposable
     [Fact]
     public void KeysAndPointersUnderTheAdvertDoNothingAndItsOwnKeysCloseIt()
     {
+        Player.EarnedMoney = 60;
         Controller.CompleteLevel();
         level.Host.Step();
         Scene played = level.Game.ContentScene!;
