@@ -1,3 +1,5 @@
+using Hoseline.Platform.Ads;
+
 namespace Hoseline.Game;
 
 /// <summary>How the host asks the game to start.</summary>
@@ -18,4 +20,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>A screen of the main menu (one of <see cref="MENU_SCREENS"/>) to open as soon as it is up, for testers.</summary>
     public string? StartScreen { get; init; }
+
+    /// <summary>The advertising client the offers use; without one, advertisements are off.</summary>
+    public IAdService? Ads { get; init; }
 }

@@ -3,6 +3,7 @@ using Hoseline.Game.Names;
 using Hoseline.Game.Prefabs;
 using Hoseline.Game.Scenes;
 using Hoseline.Game.State;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
@@ -25,14 +26,15 @@ public static class GameSetup
     private static readonly Color FOCUS = new(1f, 0.78f, 0.25f);
 
     /// <summary>
-    /// Loads the bootstrap scene, handing the launch's wishes to the flow, with the interface's
-    /// focus driven by the game's actions; the game takes it from there.
+    /// Loads the bootstrap scene, handing the launch's wishes and advertising client to the flow,
+    /// with the interface's focus driven by the game's actions; the game takes it from there.
     /// </summary>
     public static void Start(Engine engine, GameLaunchOptions? options = null)
     {
         GameState.Current.LaunchLevel = options?.StartLevel;
         GameState.Current.LaunchLanguage = options?.Language;
         GameState.Current.LaunchScreen = options?.StartScreen;
+        GameState.Current.AdService = options?.Ads ?? new LocalAdService(new LocalAdSettings { Fill = AdFill.Off }, TimeProvider.System, engine.Scenes);
         FocusNavigation navigation = engine.Ui.Navigation;
         navigation.Driver = new ActionNavigation();
         navigation.FrameColor = FOCUS;

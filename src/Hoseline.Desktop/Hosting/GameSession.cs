@@ -1,6 +1,7 @@
 using Hoseline.Desktop.Launch;
 using Hoseline.Game;
 using Hoseline.Game.Names;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
@@ -52,7 +53,16 @@ internal sealed class GameSession
         return new GameSession(options, engine, assets, language);
     }
 
-    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel, StartScreen = options.StartScreen, Language = language });
+    /// <summary>The adverts of the local client: the game's own sponsor cards in turn.</summary>
+    private static readonly LocalAdLook AD_LOOK = new() { Cards = ["ad_card_outfits", "ad_card_levels"], Round = "ui_round", RewardMark = "ui_star" };
+
+    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions
+    {
+        StartLevel = options.StartLevel,
+        StartScreen = options.StartScreen,
+        Language = language,
+        Ads = new LocalAdService(new LocalAdSettings { Fill = options.Ads, Look = AD_LOOK }, TimeProvider.System, Engine.Scenes),
+    });
 
     /// <summary>The program is closing: every scene unloads.</summary>
     public void Shutdown() => Engine.Shutdown();

@@ -17,6 +17,7 @@ internal static class DeviceBindings
         Keyboard(Key.W, KeyboardKey.W),
         Keyboard(Key.S, KeyboardKey.S),
         Keyboard(Key.E, KeyboardKey.E),
+        Keyboard(Key.P, KeyboardKey.P),
         Keyboard(Key.Space, KeyboardKey.Space),
         Keyboard(Key.Escape, KeyboardKey.Escape),
         Keyboard(Key.Enter, KeyboardKey.Enter),

@@ -1,3 +1,4 @@
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Launch;
@@ -34,6 +35,9 @@ public sealed record LaunchOptions
 
     /// <summary>A screen of the main menu to open once it is up.</summary>
     public string? StartScreen { get; init; }
+
+    /// <summary>How the local advertisements answer: filled, not filled, slowly, or not at all.</summary>
+    public AdFill Ads { get; init; } = AdFill.Fill;
 
     /// <summary>
     /// Puts what the command line asks for over the player's choices, for this run: vertical sync as

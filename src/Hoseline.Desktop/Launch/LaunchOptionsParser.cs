@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoseline.Game;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Launch;
@@ -16,14 +17,25 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
-          --vsync on|off        wait for the display's refresh before each frame (default on)
-          --fps N               draw at most N frames a second (1 to 1000); turns vertical sync off
+          --vsync on|off        for this run, wait for the display's refresh before each frame or
+                                not; default: as the settings screen says (on at first)
+          --fps N               for this run, draw at most N frames a second (1 to 1000), with
+                                vertical sync off
           --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
                                 name, and keep it as the chosen language
           --screen NAME         open a screen of the main menu: levels, shop or settings
+          --ads MODE            how adverts load: fill (the default), nofill, slow or off
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
+
+    private static readonly Dictionary<string, AdFill> ADS = new(StringComparer.Ordinal)
+    {
+        ["fill"] = AdFill.Fill,
+        ["nofill"] = AdFill.NoFill,
+        ["slow"] = AdFill.Slow,
+        ["off"] = AdFill.Off,
+    };
 
     public static LaunchParse Parse(IReadOnlyList<string> args)
     {
@@ -62,6 +74,7 @@ internal static class LaunchOptionsParser
                 case "--fps":
                 case "--language":
                 case "--screen":
+                case "--ads":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -114,6 +127,10 @@ internal static class LaunchOptionsParser
                     return $"--fps: '{value}' is not a number of frames a second from 1 to {DisplayOptions.MAX_FRAME_LIMIT}.";
                 }
                 options = options with { FrameLimit = fps };
+                return null;
+            case "--ads":
+                if (!ADS.TryGetValue(value, out AdFill fill)) return $"--ads: '{value}' is not one of {string.Join(", ", ADS.Keys)}.";
+                options = options with { Ads = fill };
                 return null;
             case "--language":
                 options = options with { Language = value };

@@ -28,6 +28,7 @@ public static class DefaultBindings
         InputAction.ReloadLevel => new([Key.F5]),
         InputAction.FrameStats => new([Key.F3]),
         InputAction.Settings => new([Key.S, Key.GamepadNorth]),
+        InputAction.CutPower => new([Key.P, Key.GamepadNorth]),
         InputAction.NavigateUp => new([Key.Up, Key.GamepadUp]),
         InputAction.NavigateDown => new([Key.Down, Key.GamepadDown]),
         InputAction.NavigateLeft => new([Key.Left, Key.GamepadLeft]),

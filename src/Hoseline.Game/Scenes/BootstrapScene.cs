@@ -1,3 +1,4 @@
+using Hoseline.Game.Ads;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Localization;
@@ -5,13 +6,14 @@ using Hoseline.Game.Prefabs;
 using Hoseline.Game.Saving;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Resources;
 using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Game.Scenes;
 
 /// <summary>
 /// Build index 0: the long-lived managers. Never unloaded. The texts are ready before the game
-/// manager opens the first screen.
+/// manager opens the first screen; the advertisements start loading at once, ready for the first level.
 /// </summary>
 internal static class BootstrapScene
 {
@@ -47,5 +49,7 @@ internal static class BootstrapScene
         volume.pauseWithGame = false;
         volume.is3D = false;
         sounds.AddComponent<AudioManager>();
+        AdsManager ads = scene.CreateObject("AdsManager").AddComponent<AdsManager>();
+        ads.adUnits = AdUnitsFile.Read(Assets.Store.PathOf(AdUnitsFile.RELATIVE_PATH));
     }
 }

@@ -12,6 +12,7 @@ public enum Key
     W,
     S,
     E,
+    P,
     Space,
     Escape,
     Enter,

@@ -1,5 +1,6 @@
 using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Tests.Launch;
@@ -21,6 +22,9 @@ public class LaunchOptionsParserTests
         { "--language=Русский", new LaunchOptions { Language = "Русский" } },
         { "--screen shop", new LaunchOptions { StartScreen = "shop" } },
         { "--screen=levels", new LaunchOptions { StartScreen = "levels" } },
+        { "--ads nofill", new LaunchOptions { Ads = AdFill.NoFill } },
+        { "--ads=slow", new LaunchOptions { Ads = AdFill.Slow } },
+        { "--ads off", new LaunchOptions { Ads = AdFill.Off } },
         {
             "--level 3 --exit-after 4 --screenshot /tmp/a.png --data-dir /tmp/d",
             new LaunchOptions { StartLevel = 3, ExitAfterSeconds = 4, ScreenshotPath = "/tmp/a.png", DataDirectory = "/tmp/d" }
@@ -88,6 +92,9 @@ public class LaunchOptionsParserTests
     [InlineData("--screen Shop", "not a screen of the main menu (levels, shop, settings)")]
     [InlineData("--screen pause", "not a screen of the main menu")]
     [InlineData("--screen", "--screen needs a value")]
+    [InlineData("--ads Fill", "--ads: 'Fill' is not one of fill, nofill, slow, off")]
+    [InlineData("--ads none", "is not one of")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--screenshot shot.jpg", "must be a .png file")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless --screenshot /tmp/a.png", "cannot be combined with --headless")]
