@@ -41,7 +41,7 @@ internal sealed class WindowRunner
     public int Run()
     {
         SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        using WindowSettings window = WindowSettings.Load(DesktopSettingsFile.In(Application.DataDirectory), DisplayOptions.Current);
+        using WindowSettings window = WindowSettings.Load(DesktopSettingsFile.In(Application.DataDirectory), DisplayOptions.Current, PlayerSettings.Current);
         // Always-run: raylib would otherwise wait for events while the window is minimised, deaf to signals and --exit-after.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | window.StartFlags);
         InitWindow(window.StartWidth, window.StartHeight, TITLE);
@@ -131,8 +131,9 @@ internal sealed class WindowRunner
             }
             bool focused = IsWindowFocused();
             input.Poll(engine, focused);
-            // The settings screen's switch follows, and the window applies the change.
-            if (ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) DisplayOptions.Current.Fullscreen = !DisplayOptions.Current.Fullscreen;
+            // The settings screen's switch follows, and the window applies the change; a key the
+            // controls page is waiting for is the page's alone.
+            if (!KeyCapture.Current.IsListening && ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) DisplayOptions.Current.Fullscreen = !DisplayOptions.Current.Fullscreen;
             window.Track();
             engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             audio?.Update();

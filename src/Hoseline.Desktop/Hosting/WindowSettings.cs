@@ -9,7 +9,8 @@ namespace Hoseline.Desktop.Hosting;
 /// The window's side of the display options: it opens the window as the settings file left it,
 /// applies each change of the options (fullscreen as a borderless window over the monitor, vertical
 /// sync), follows the ordinary window's size and place, and writes the file after every change and
-/// at the end of the run.
+/// at the end of the run. The player's section of the file (controls and accessibility options)
+/// goes to the game before it starts and is written again whenever the game changes it.
 /// </summary>
 internal sealed class WindowSettings : IDisposable
 {
@@ -18,24 +19,28 @@ internal sealed class WindowSettings : IDisposable
 
     private readonly DesktopSettingsFile file;
     private readonly DisplayOptions options;
+    private readonly PlayerSettings player;
     private DesktopSettings windowed;
     private int settling;
     private bool listening;
 
-    private WindowSettings(DesktopSettingsFile file, DisplayOptions options, DesktopSettings saved)
+    private WindowSettings(DesktopSettingsFile file, DisplayOptions options, PlayerSettings player, DesktopSettings saved)
     {
         this.file = file;
         this.options = options;
+        this.player = player;
         windowed = saved;
+        player.Changed += Save;
     }
 
-    /// <summary>Reads the file and puts its choices into <paramref name="options"/>, before the window opens.</summary>
-    public static WindowSettings Load(DesktopSettingsFile file, DisplayOptions options)
+    /// <summary>Reads the file and puts its choices into <paramref name="options"/> and <paramref name="player"/>, before the window opens and the game starts.</summary>
+    public static WindowSettings Load(DesktopSettingsFile file, DisplayOptions options, PlayerSettings player)
     {
         DesktopSettings saved = file.Load();
         options.Fullscreen = saved.Fullscreen;
         options.VSync = saved.VSync;
-        return new WindowSettings(file, options, saved);
+        player.Restore(saved.Player);
+        return new WindowSettings(file, options, player, saved);
     }
 
     /// <summary>The flags the window opens with, besides the host's own.</summary>
@@ -76,12 +81,13 @@ internal sealed class WindowSettings : IDisposable
         windowed = windowed with { WindowWidth = GetScreenWidth(), WindowHeight = GetScreenHeight(), WindowX = (int)at.X, WindowY = (int)at.Y };
     }
 
-    public void Save() => file.Save(windowed with { Fullscreen = options.Fullscreen, VSync = options.VSync });
+    public void Save() => file.Save(windowed with { Fullscreen = options.Fullscreen, VSync = options.VSync, Player = player.Json });
 
     public void Dispose()
     {
         if (listening) options.Changed -= Apply;
         listening = false;
+        player.Changed -= Save;
     }
 
     private void Apply()

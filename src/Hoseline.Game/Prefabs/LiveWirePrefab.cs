@@ -56,6 +56,7 @@ internal static class LiveWirePrefab
         arc.Color = SPARK;
         ClipAnimation flicker = arc.GameObject.AddComponent<ClipAnimation>();
         flicker.DefaultClip = SceneryClips.Flicker();
+        AnimatedSceneryPrefab.Soften(arc.GameObject, flicker.DefaultClip, SceneryClips.Gentle("flicker")!);
 
         var zone = new GameObject("Live Zone", root.Transform) { Tag = Tags.DEATH_ZONE, Layer = GameLayers.ZONE };
         PickupPrefabs.Trigger(zone, new Vector2(MathF.Max(size.X, CABLE_WIDTH), size.Y), new Vector2(0f, -size.Y / 2f));
