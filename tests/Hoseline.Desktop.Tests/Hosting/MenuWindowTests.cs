@@ -37,10 +37,10 @@ public class MenuWindowTests
     {
         PngPixels png = Photograph(1280, 720, "settings");
 
-        Assert.True(Screenshots.CountReddish(png, 610, 215, 800, 240) > 150, "the music slider is not full");
-        Assert.True(Screenshots.CountReddish(png, 610, 296, 800, 321) > 150, "the sounds slider is not full");
-        Assert.True(Screenshots.CountReddish(png, 850, 380, 945, 400) < 10, "fullscreen is shown on");
-        Assert.True(Screenshots.CountReddish(png, 850, 460, 945, 482) > 30, "vertical sync is shown off");
+        Assert.True(Screenshots.CountReddish(png, 610, 119, 800, 144) > 150, "the music slider is not full");
+        Assert.True(Screenshots.CountReddish(png, 610, 180, 800, 205) > 150, "the sounds slider is not full");
+        Assert.True(Screenshots.CountReddish(png, 850, 243, 945, 263) < 10, "fullscreen is shown on");
+        Assert.True(Screenshots.CountReddish(png, 850, 305, 945, 325) > 30, "vertical sync is shown off");
     }
 
     [SkippableFact]
