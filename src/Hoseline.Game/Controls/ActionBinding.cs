@@ -28,9 +28,9 @@ public sealed class ActionBinding
     public bool HasControlOn(InputDevice device) =>
         Array.Exists(keys, key => key.Device() == device) || (device == InputDevice.Gamepad && sticks.Length > 0);
 
-    /// <summary>The same controls, with the keys of <paramref name="device"/> replaced by <paramref name="onDevice"/>.</summary>
+    /// <summary>The same controls, with the keys of <paramref name="device"/> replaced by <paramref name="onDevice"/>; keyboard keys stay before gamepad buttons.</summary>
     public ActionBinding WithKeys(InputDevice device, IEnumerable<Key> onDevice) =>
-        new(keys.Where(key => key.Device() != device).Concat(onDevice), sticks);
+        new(keys.Where(key => key.Device() != device).Concat(onDevice).OrderBy(key => key.Device() == InputDevice.Gamepad), sticks);
 
     /// <summary>Holds the same keys of <paramref name="device"/> in the same order.</summary>
     public bool SameKeys(ActionBinding other, InputDevice device) => On(device).SequenceEqual(other.On(device));
