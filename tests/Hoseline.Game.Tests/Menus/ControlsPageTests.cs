@@ -6,7 +6,6 @@ using Hoseline.Game.Menus;
 using Hoseline.Game.Saving;
 using Hoseline.Game.State;
 using Hoseline.Game.Tests.Support;
-using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Ui;
