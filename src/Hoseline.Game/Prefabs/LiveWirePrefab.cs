@@ -19,7 +19,11 @@ internal static class LiveWirePrefab
 {
     public const float CABLE_WIDTH = 0.16f;
 
-    private static readonly Color SPARK = new(1f, 0.95f, 0.6f);
+    /// <summary>
+    /// Electric blue-white, as the live end's glow: a fire's flames are yellow and orange, and to a
+    /// red-green colour-blind eye yellow sparks would be the same colour as they.
+    /// </summary>
+    private static readonly Color SPARK = new(0.72f, 0.9f, 1f);
     private static readonly Color SPARK_END = new(0.55f, 0.75f, 1f, 0f);
 
     public static Prefab Create(Vector2 size, float tilt) => new("Live Wire", root =>
