@@ -41,20 +41,6 @@ public sealed class ActionBindings
         Version++;
     }
 
-    /// <summary>Every action has its default controls.</summary>
-    public bool IsDefault()
-    {
-        var defaults = new ActionBindings();
-        foreach (InputAction action in ACTIONS)
-        {
-            foreach (InputDevice device in BindingSlots.DEVICES)
-            {
-                if (!this[action].SameKeys(defaults[action], device)) return false;
-            }
-        }
-        return true;
-    }
-
     public void Rebind(InputAction action, ActionBinding binding)
     {
         bindings[(int)action] = binding;

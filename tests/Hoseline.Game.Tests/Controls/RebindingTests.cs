@@ -1,4 +1,5 @@
 using Hoseline.Game.Controls;
+using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Tests.Controls;

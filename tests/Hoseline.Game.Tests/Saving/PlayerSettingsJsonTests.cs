@@ -2,6 +2,7 @@ using System.Text.Json;
 using Hoseline.Game.Controls;
 using Hoseline.Game.Saving;
 using Hoseline.Game.State;
+using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Tests.Saving;
