@@ -15,7 +15,7 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
-          --screen NAME         open a screen of the main menu: levels, shop or settings
+          --screen NAME         open a screen of the main menu: levels, shop, settings or controls
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;

@@ -25,10 +25,13 @@ internal static class SettingsScreen
     private const int ROWS = 8;
 
     /// <summary>Room for a switch's caption: the row but for the switch at its right end.</summary>
-    private const float SWITCH_CAPTION_WIDTH = 760f;
+    private const float SWITCH_CAPTION_WIDTH = 740f;
 
-    /// <summary>Builds the screen under <paramref name="root"/>, hidden; opening it hides <paramref name="covered"/> until it closes.</summary>
-    public static MenuScreen Build(Transform root, params GameObject[] covered)
+    /// <summary>
+    /// Builds the screen under <paramref name="root"/>, hidden, with its <paramref name="controls"/>
+    /// page; opening it hides <paramref name="covered"/> until it closes.
+    /// </summary>
+    public static MenuScreen Build(Transform root, out MenuScreen controls, params GameObject[] covered)
     {
         GameObject screen = UiFactory.Stretched(root, "Settings Screen");
         UiFactory.Image(screen, null, DIM, raycastTarget: true);
@@ -69,7 +72,7 @@ internal static class SettingsScreen
         menu.covered = covered;
         backButton.OnClick.AddListener(menu.Close);
 
-        MenuScreen controls = ControlsScreen.Build(root, screen);
+        controls = ControlsScreen.Build(root, screen);
         controlsButton.OnClick.AddListener(controls.Open);
         screen.SetActive(false);
         return menu;
