@@ -17,6 +17,7 @@ public class LaunchOptionsParserTests
         { "--level 4", new LaunchOptions { StartLevel = 4 } },
         { "--screen shop", new LaunchOptions { StartScreen = "shop" } },
         { "--screen=levels", new LaunchOptions { StartScreen = "levels" } },
+        { "--screen controls", new LaunchOptions { StartScreen = "controls" } },
         {
             "--level 3 --exit-after 4 --screenshot /tmp/a.png --data-dir /tmp/d",
             new LaunchOptions { StartLevel = 3, ExitAfterSeconds = 4, ScreenshotPath = "/tmp/a.png", DataDirectory = "/tmp/d" }
@@ -56,7 +57,7 @@ public class LaunchOptionsParserTests
     [InlineData("--level -1", "not a build index")]
     [InlineData("--level two", "not a build index")]
     [InlineData("--level 2.0", "not a build index")]
-    [InlineData("--screen Shop", "not a screen of the main menu (levels, shop, settings)")]
+    [InlineData("--screen Shop", "not a screen of the main menu (levels, shop, settings, controls)")]
     [InlineData("--screen pause", "not a screen of the main menu")]
     [InlineData("--screen", "--screen needs a value")]
     [InlineData("--screenshot shot.jpg", "must be a .png file")]
