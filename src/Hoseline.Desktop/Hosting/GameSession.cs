@@ -1,6 +1,7 @@
 using Hoseline.Desktop.Launch;
 using Hoseline.Game;
 using Hoseline.Game.Names;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
@@ -11,10 +12,12 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class GameSession
 {
     private readonly LaunchOptions options;
+    private readonly int? language;
 
-    private GameSession(LaunchOptions options, Engine engine, AssetStore assets)
+    private GameSession(LaunchOptions options, Engine engine, AssetStore assets, int? language)
     {
         this.options = options;
+        this.language = language;
         Engine = engine;
         Assets = assets;
     }
@@ -38,11 +41,26 @@ internal sealed class GameSession
                 : $"--level: build index {level} is not a level; the game has no levels.";
             return null;
         }
+        int? language = null;
+        if (options.Language is string asked && (language = GameSetup.FindLanguage(asked)) is null)
+        {
+            error = $"--language: there is no language '{asked}' (the game has {string.Join(", ", GameSetup.LanguageTags)}).";
+            return null;
+        }
         error = null;
-        return new GameSession(options, engine, assets);
+        return new GameSession(options, engine, assets, language);
     }
 
-    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel, StartScreen = options.StartScreen });
+    /// <summary>The adverts of the local client: the game's own sponsor cards in turn.</summary>
+    private static readonly LocalAdLook AD_LOOK = new() { Cards = ["ad_card_outfits", "ad_card_levels"], Round = "ui_round", RewardMark = "ui_star" };
+
+    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions
+    {
+        StartLevel = options.StartLevel,
+        StartScreen = options.StartScreen,
+        Language = language,
+        Ads = new LocalAdService(new LocalAdSettings { Fill = options.Ads, Look = AD_LOOK }, TimeProvider.System, Engine.Scenes),
+    });
 
     /// <summary>The program is closing: every scene unloads.</summary>
     public void Shutdown() => Engine.Shutdown();

@@ -1,3 +1,5 @@
+using Hoseline.Platform.Ads;
+
 namespace Hoseline.Desktop.Launch;
 
 /// <summary>What the command line asked for.</summary>
@@ -21,6 +23,12 @@ public sealed record LaunchOptions
     /// <summary>A build index to open after the main menu.</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>A language's tag or name to show from the start, as given; the game checks it.</summary>
+    public string? Language { get; init; }
+
     /// <summary>A screen of the main menu to open once it is up.</summary>
     public string? StartScreen { get; init; }
+
+    /// <summary>How the local advertisements answer: filled, not filled, slowly, or not at all.</summary>
+    public AdFill Ads { get; init; } = AdFill.Fill;
 }

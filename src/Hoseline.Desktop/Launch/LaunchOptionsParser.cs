@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoseline.Game;
+using Hoseline.Platform.Ads;
 
 namespace Hoseline.Desktop.Launch;
 
@@ -15,10 +16,21 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
+          --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
+                                name, and keep it as the chosen language
           --screen NAME         open a screen of the main menu: levels, shop, settings or controls
+          --ads MODE            how adverts load: fill (the default), nofill, slow or off
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
+
+    private static readonly Dictionary<string, AdFill> ADS = new(StringComparer.Ordinal)
+    {
+        ["fill"] = AdFill.Fill,
+        ["nofill"] = AdFill.NoFill,
+        ["slow"] = AdFill.Slow,
+        ["off"] = AdFill.Off,
+    };
 
     public static LaunchParse Parse(IReadOnlyList<string> args)
     {
@@ -53,7 +65,9 @@ internal static class LaunchOptionsParser
                 case "--exit-after":
                 case "--screenshot":
                 case "--level":
+                case "--language":
                 case "--screen":
+                case "--ads":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -91,6 +105,13 @@ internal static class LaunchOptionsParser
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot: '{value}' must be a .png file.";
                 if (!TryFullPath(value, out string file)) return $"--screenshot: '{value}' is not a usable path.";
                 options = options with { ScreenshotPath = file };
+                return null;
+            case "--ads":
+                if (!ADS.TryGetValue(value, out AdFill fill)) return $"--ads: '{value}' is not one of {string.Join(", ", ADS.Keys)}.";
+                options = options with { Ads = fill };
+                return null;
+            case "--language":
+                options = options with { Language = value };
                 return null;
             case "--screen":
                 if (!GameLaunchOptions.MENU_SCREENS.Contains(value, StringComparer.Ordinal)) return $"--screen: '{value}' is not a screen of the main menu ({string.Join(", ", GameLaunchOptions.MENU_SCREENS)}).";

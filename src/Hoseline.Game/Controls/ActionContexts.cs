@@ -9,7 +9,7 @@ public static class ActionContexts
     {
         InputAction.MoveLeft or InputAction.MoveRight or InputAction.Jump => ControlContext.Playing,
         // Both can be pressed with the hose out: aiming again, opening the door in front.
-        InputAction.Open or InputAction.Aim or InputAction.Pause or InputAction.ReloadLevel => IN_LEVEL,
+        InputAction.Open or InputAction.Aim or InputAction.Pause or InputAction.ReloadLevel or InputAction.CutPower => IN_LEVEL,
         InputAction.AimUp or InputAction.AimDown => ControlContext.Aiming,
         InputAction.Fullscreen => IN_LEVEL | ControlContext.Menus,
         InputAction.Confirm or InputAction.Back or InputAction.Settings

@@ -27,6 +27,7 @@ public static class DefaultBindings
         InputAction.Fullscreen => new([Key.F11]),
         InputAction.ReloadLevel => new([Key.F5]),
         InputAction.Settings => new([Key.S, Key.GamepadNorth]),
+        InputAction.CutPower => new([Key.P, Key.GamepadNorth]),
         InputAction.NavigateUp => new([Key.Up, Key.GamepadUp]),
         InputAction.NavigateDown => new([Key.Down, Key.GamepadDown]),
         InputAction.NavigateLeft => new([Key.Left, Key.GamepadLeft]),

@@ -27,6 +27,9 @@ public enum InputAction
     /// <summary>Opens the settings screen from the screen in view.</summary>
     Settings,
 
+    /// <summary>Opens the offer to switch off a level's live wires, in a level that has them.</summary>
+    CutPower,
+
     /// <summary>Moves the focus among a screen's controls, or the highlight of an open list.</summary>
     NavigateUp,
     NavigateDown,

@@ -12,9 +12,9 @@ namespace Hoseline.Game.Flow;
 
 /// <summary>
 /// The level's controller: owns the paused state (and with it the time scale), respawns the player
-/// after a death or fails the level when the lives are gone, completes the level at the exit with
-/// its star rating, and leaves it, for the main menu, the next level or a replay, committing a
-/// completed level's result first whichever way it is left, and only once.
+/// after a death or, when the lives are gone, offers extra lives once or fails the level, completes
+/// the level at the exit with its star rating, and leaves it, for the main menu, the next level or
+/// a replay, committing a completed level's result first whichever way it is left, and only once.
 /// </summary>
 public sealed class GameController : Component, ILevelPause
 {
@@ -28,6 +28,7 @@ public sealed class GameController : Component, ILevelPause
     internal TextLabel? totalFiresExtinguishedText;
     internal TextLabel? totalMoneyEarnedText;
     internal Image? gameBackground;
+    internal IExtraLivesOffer? extraLives;
 
     private readonly WaitForSeconds delayAfterDeath = new(1f);
     private bool isPaused;
@@ -126,11 +127,13 @@ public sealed class GameController : Component, ILevelPause
         StartRoutine(p.LifesLeft <= 0 ? TryFailLevel() : MovePlayerToCurrentCheckpoint());
     }
 
+    /// <summary>After the death delay the level pauses, then offers extra lives if it has them to offer, or fails.</summary>
     public IEnumerator TryFailLevel()
     {
         yield return delayAfterDeath;
         IsPaused = true;
-        LevelFailed.Invoke();
+        if (extraLives is { IsPlayerRewarded: false } offer) offer.Offer();
+        else LevelFailed.Invoke();
     }
 
     public IEnumerator MovePlayerToCurrentCheckpoint()

@@ -24,6 +24,7 @@ public static class ActionNames
         InputAction.Fullscreen => "id_action_fullscreen",
         InputAction.ReloadLevel => "id_action_reload_level",
         InputAction.Settings => "id_action_settings",
+        InputAction.CutPower => "id_action_cut_power",
         InputAction.NavigateUp => "id_action_navigate_up",
         InputAction.NavigateDown => "id_action_navigate_down",
         InputAction.NavigateLeft => "id_action_navigate_left",

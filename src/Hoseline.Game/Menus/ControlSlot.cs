@@ -8,7 +8,7 @@ namespace Hoseline.Game.Menus;
 
 /// <summary>
 /// One place on the controls page: the <see cref="index"/>-th key of an action on one device,
-/// or a free place after its keys. The gamepad's place also names the sticks, which stay as they are.
+/// or a free place after its keys. The sticks are not places: they keep their work.
 /// </summary>
 public sealed class ControlSlot : Component
 {
@@ -31,14 +31,8 @@ public sealed class ControlSlot : Component
 
     public void Show(ActionBindings bindings, bool waiting)
     {
-        if (label is not null) label.Text = waiting ? WAITING : Caption(bindings[action]);
-    }
-
-    private string Caption(ActionBinding binding)
-    {
-        IReadOnlyList<Key> keys = binding.On(device);
-        string key = index < keys.Count ? ControlNames.Exact(keys[index]) : FREE;
-        if (device != InputDevice.Gamepad || binding.Sticks.Count == 0) return key;
-        return key + "\n+ " + string.Join(", ", binding.Sticks.Select(ControlNames.Of).Distinct());
+        if (label is null) return;
+        IReadOnlyList<Key> keys = bindings[action].On(device);
+        label.Text = waiting ? WAITING : index < keys.Count ? ControlNames.Exact(keys[index]) : FREE;
     }
 }

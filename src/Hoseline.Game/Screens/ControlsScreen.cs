@@ -13,15 +13,16 @@ namespace Hoseline.Game.Screens;
 
 /// <summary>
 /// The controls page, opened from the settings: two columns of actions (those of a level, then the
-/// menus' and the window's), each with three places for keys or mouse buttons and one for a gamepad
-/// button, a line saying what the last choice did, a reset to the defaults and the way back.
+/// menus', the window's and the level designers' reload), each with three places for keys or mouse buttons and one for a gamepad
+/// button, a line on the sticks (which keep their work), a line saying what the last choice did, a
+/// reset to the defaults and the way back.
 /// </summary>
 internal static class ControlsScreen
 {
     private static readonly InputAction[][] COLUMNS =
     [
-        [InputAction.MoveLeft, InputAction.MoveRight, InputAction.Jump, InputAction.Open, InputAction.Aim, InputAction.AimUp, InputAction.AimDown, InputAction.Pause, InputAction.ReloadLevel],
-        [InputAction.Confirm, InputAction.Back, InputAction.Settings, InputAction.NavigateUp, InputAction.NavigateDown, InputAction.NavigateLeft, InputAction.NavigateRight, InputAction.Fullscreen],
+        [InputAction.MoveLeft, InputAction.MoveRight, InputAction.Jump, InputAction.Open, InputAction.Aim, InputAction.AimUp, InputAction.AimDown, InputAction.Pause, InputAction.CutPower],
+        [InputAction.Confirm, InputAction.Back, InputAction.Settings, InputAction.NavigateUp, InputAction.NavigateDown, InputAction.NavigateLeft, InputAction.NavigateRight, InputAction.Fullscreen, InputAction.ReloadLevel],
     ];
 
     private static readonly Color DIM = new(0f, 0f, 0f, 0.6f);
@@ -29,16 +30,16 @@ internal static class ControlsScreen
 
     private const float COLUMN_LEFT = 25f;
     private const float COLUMN_STEP = 910f;
-    private const float NAME_WIDTH = 250f;
-    private const float KEY_LEFT = 260f;
-    private const float KEY_WIDTH = 140f;
-    private const float KEY_STEP = 148f;
-    private const float PAD_LEFT = KEY_LEFT + BindingSlots.KEYBOARD * KEY_STEP + 8f;
-    private const float PAD_WIDTH = 168f;
-    private const float HEADER_TOP = 104f;
-    private const float FIRST_ROW = 150f;
-    private const float ROW_STEP = 78f;
-    private const float ROW_HEIGHT = 70f;
+    private const float NAME_WIDTH = 228f;
+    private const float KEY_LEFT = 236f;
+    private const float KEY_WIDTH = 138f;
+    private const float KEY_STEP = 144f;
+    private const float PAD_LEFT = KEY_LEFT + BindingSlots.KEYBOARD * KEY_STEP + 4f;
+    private const float PAD_WIDTH = 208f;
+    private const float HEADER_TOP = 100f;
+    private const float FIRST_ROW = 144f;
+    private const float ROW_STEP = 74f;
+    private const float ROW_HEIGHT = 68f;
 
     /// <summary>Builds the page under <paramref name="root"/>, hidden; opening it hides <paramref name="covered"/> until it closes.</summary>
     public static MenuScreen Build(Transform root, params GameObject[] covered)
@@ -60,7 +61,9 @@ internal static class ControlsScreen
         }
         page.slots = slots.ToArray();
 
-        GameObject status = UiFactory.Element(panel.Transform, "Status", UiFactory.TOP_LEFT, new Vector2(COLUMN_LEFT, 858f), new Vector2(1790f, 64f));
+        GameObject sticks = UiFactory.Element(panel.Transform, "Sticks", UiFactory.TOP_LEFT, new Vector2(COLUMN_LEFT, FIRST_ROW + 9 * ROW_STEP), new Vector2(1790f, 44f));
+        UiFactory.Caption(sticks, "id_controls_sticks", 28f, HEADING);
+        GameObject status = UiFactory.Element(panel.Transform, "Status", UiFactory.TOP_LEFT, new Vector2(COLUMN_LEFT, 860f), new Vector2(1790f, 64f));
         TextLabel statusText = UiFactory.Label(status, string.Empty, 34f);
         statusText.BestFit = true;
         page.status = statusText;
@@ -85,14 +88,14 @@ internal static class ControlsScreen
     private static void Header(Transform panel, string key, float left, float width)
     {
         GameObject header = UiFactory.Element(panel, "Header", UiFactory.TOP_LEFT, new Vector2(left, HEADER_TOP), new Vector2(width, 40f));
-        UiFactory.Caption(header, key, 28f, HEADING).BestFit = true;
+        UiFactory.Caption(header, key, 28f, HEADING);
     }
 
     private static void Row(Transform panel, ControlsPage page, InputAction action, Vector2 at, List<ControlSlot> slots)
     {
         GameObject row = UiFactory.Element(panel, action + " Controls", UiFactory.TOP_LEFT, at, new Vector2(PAD_LEFT + PAD_WIDTH, ROW_HEIGHT));
         GameObject name = UiFactory.Element(row.Transform, "Name", UiFactory.TOP_LEFT, Vector2.Zero, new Vector2(NAME_WIDTH, ROW_HEIGHT));
-        UiFactory.Caption(name, ActionNames.Key(action), 30f, alignment: new Vector2(0f, 0.5f)).BestFit = true;
+        UiFactory.Caption(name, ActionNames.Key(action), 30f, alignment: new Vector2(0f, 0.5f));
         for (int i = 0; i < BindingSlots.KEYBOARD; i++)
         {
             slots.Add(Slot(row.Transform, page, action, InputDevice.Keyboard, i, KEY_LEFT + i * KEY_STEP, KEY_WIDTH));

@@ -24,7 +24,8 @@ internal static class SettingsScreen
     private const float ROW_STEP = 92f;
     private const int ROWS = 8;
 
-    /// <summary>Room for a switch's caption: the row but for the switch at its right end.</summary>
+    /// <summary>A caption runs up to its row's slider, or up to its switch, which leaves long names more room.</summary>
+    private const float SLIDER_CAPTION_WIDTH = 400f;
     private const float SWITCH_CAPTION_WIDTH = 740f;
 
     /// <summary>
@@ -39,9 +40,9 @@ internal static class SettingsScreen
         UiFactory.Image(panel, "ui_panel", UiFactory.PANEL.WithAlpha(0.97f));
         UiFactory.Caption(UiFactory.Element(panel.Transform, "Title", UiFactory.TOP, new Vector2(0f, 20f), new Vector2(1000f, 84f)), "id_settings", 64f);
 
-        GameObject music = Row(panel.Transform, "Music Volume", "id_music_volume", 0);
+        GameObject music = Row(panel.Transform, "Music Volume", "id_music_volume", 0, SLIDER_CAPTION_WIDTH);
         Slider musicSlider = VolumeSlider(music.Transform);
-        GameObject sounds = Row(panel.Transform, "Sounds Volume", "id_sounds_volume", 1);
+        GameObject sounds = Row(panel.Transform, "Sounds Volume", "id_sounds_volume", 1, SLIDER_CAPTION_WIDTH);
         Slider soundsSlider = VolumeSlider(sounds.Transform);
         Toggle fullscreenToggle = SwitchRow(panel.Transform, "Fullscreen", "id_fullscreen", 2);
         Toggle vSyncToggle = SwitchRow(panel.Transform, "Vertical Sync", "id_vsync", 3);
@@ -84,11 +85,11 @@ internal static class SettingsScreen
     private static void Reach(GameObject control, GameObject row) =>
         control.AddComponent<Focusable>().Area = row.RequireComponent<RectTransform>();
 
-    private static GameObject Row(Transform panel, string name, string captionKey, int index, float captionWidth = 420f)
+    private static GameObject Row(Transform panel, string name, string captionKey, int index, float captionWidth)
     {
         GameObject row = UiFactory.Element(panel, name, UiFactory.TOP, new Vector2(0f, FIRST_ROW + index * ROW_STEP), ROW_SIZE);
         GameObject caption = UiFactory.Element(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(captionWidth, ROW_SIZE.Y));
-        UiFactory.Caption(caption, captionKey, 46f, alignment: new Vector2(0f, 0.5f)).BestFit = true;
+        UiFactory.Caption(caption, captionKey, 46f, alignment: new Vector2(0f, 0.5f));
         return row;
     }
 

@@ -1,5 +1,6 @@
 using Hoseline.Game.Controls;
 using Hoseline.Game.Skins;
+using Hoseline.Platform.Ads;
 
 namespace Hoseline.Game.State;
 
@@ -60,6 +61,12 @@ public sealed class GameState
 
     /// <summary>A screen of the main menu the launch asked for, opened once the menu is up; taken by the first menu.</summary>
     public string? LaunchScreen { get; set; }
+
+    /// <summary>A language the launch asked for, by its index in the language list; shown from the start instead of the saved one.</summary>
+    public int? LaunchLanguage { get; set; }
+
+    /// <summary>The advertising client of this run, handed over by the host; null until the game starts.</summary>
+    public IAdService? AdService { get; set; }
 
     /// <summary>Forgets everything: the state of a program that has just started, its controls the default ones.</summary>
     public static void Reset()

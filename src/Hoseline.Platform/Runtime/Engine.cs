@@ -14,7 +14,11 @@ namespace Hoseline.Platform.Runtime;
 /// The running engine. One frame, always in this order:
 /// <list type="number">
 /// <item>Clock: the unscaled delta is clamped to <see cref="Clock.MAX_FRAME_DELTA"/>; scaled delta = unscaled × time scale.</item>
-/// <item>Input: queued pointer events and mapped key presses reach the interface components.</item>
+/// <item>Posted work: what other threads handed to <see cref="MainThread"/> (the advertising client's
+/// callbacks) runs, in the order posted, also at time scale 0.</item>
+/// <item>Input: queued pointer events and mapped key presses reach the interface components; while
+/// an <see cref="InputCapture"/> is shown, only its own elements get them and the rest of the frame
+/// sees no keys.</item>
 /// <item>Physics: while the scaled-time accumulator holds a fixed step (at most <see cref="MAX_PHYSICS_STEPS"/> a frame):
 /// physics-step callbacks, one world step, then the contact and particle-hit callbacks gathered during it.
 /// Nothing steps at time scale 0. What is left in the accumulator, as a share of a step, is the
@@ -83,12 +87,16 @@ public sealed class Engine
 
     public UiSystem Ui { get; }
 
+    /// <summary>Where other threads hand work to the game loop; it runs right after the clock.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     /// <summary>Runs one frame; <paramref name="draw"/> is the host's drawing, between the scene step and the end-of-frame waits.</summary>
     public void RunFrame(float unscaledDelta, Action? draw = null)
     {
         MakeCurrent();
         Stats.Reset();
         Clock.BeginFrame(unscaledDelta);
+        MainThread.RunPosted();
         Ui.ProcessInput();
         StepPhysics();
         Objects.RunUpdates();

@@ -1,4 +1,5 @@
 using Hoseline.Desktop.Launch;
+using Hoseline.Platform.Ads;
 
 namespace Hoseline.Desktop.Tests.Launch;
 
@@ -15,9 +16,14 @@ public class LaunchOptionsParserTests
         { "--screenshot /tmp/shots/menu.png", new LaunchOptions { ScreenshotPath = "/tmp/shots/menu.png" } },
         { "--screenshot /tmp/MENU.PNG", new LaunchOptions { ScreenshotPath = "/tmp/MENU.PNG" } },
         { "--level 4", new LaunchOptions { StartLevel = 4 } },
+        { "--language de", new LaunchOptions { Language = "de" } },
+        { "--language=Русский", new LaunchOptions { Language = "Русский" } },
         { "--screen shop", new LaunchOptions { StartScreen = "shop" } },
         { "--screen=levels", new LaunchOptions { StartScreen = "levels" } },
         { "--screen controls", new LaunchOptions { StartScreen = "controls" } },
+        { "--ads nofill", new LaunchOptions { Ads = AdFill.NoFill } },
+        { "--ads=slow", new LaunchOptions { Ads = AdFill.Slow } },
+        { "--ads off", new LaunchOptions { Ads = AdFill.Off } },
         {
             "--level 3 --exit-after 4 --screenshot /tmp/a.png --data-dir /tmp/d",
             new LaunchOptions { StartLevel = 3, ExitAfterSeconds = 4, ScreenshotPath = "/tmp/a.png", DataDirectory = "/tmp/d" }
@@ -60,6 +66,9 @@ public class LaunchOptionsParserTests
     [InlineData("--screen Shop", "not a screen of the main menu (levels, shop, settings, controls)")]
     [InlineData("--screen pause", "not a screen of the main menu")]
     [InlineData("--screen", "--screen needs a value")]
+    [InlineData("--ads Fill", "--ads: 'Fill' is not one of fill, nofill, slow, off")]
+    [InlineData("--ads none", "is not one of")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--screenshot shot.jpg", "must be a .png file")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless --screenshot /tmp/a.png", "cannot be combined with --headless")]
@@ -69,6 +78,8 @@ public class LaunchOptionsParserTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--language", "--language needs a value")]
+    [InlineData("--language de --language=fr", "--language is given more than once")]
     public void RejectsWithOneLine(string commandLine, string expected)
     {
         LaunchParse parse = LaunchOptionsParser.Parse(Words(commandLine));

@@ -8,7 +8,8 @@ namespace Hoseline.Desktop.Tests.Rendering;
 
 public class TextQuadsTests
 {
-    // Base size 20: 'A' is 8 × 12 and advances 10, '?' advances 6, a space draws nothing and advances 5.
+    // Base size 20: 'A' is 8 × 12 and advances 10, '?' advances 6, a space draws nothing and advances 5;
+    // the no-break space comes from the baker as it does from the shipped fonts, with no size and no advance.
     private static readonly GlyphSet FONT = new(
         new TexturePage(9, 100, 100),
         baseSize: 20f,
@@ -17,6 +18,7 @@ public class TextQuadsTests
             new Glyph('A', 0, 0, 8, 12, 1, 4, 10),
             new Glyph('?', 20, 0, 5, 12, 0, 4, 6),
             new Glyph(' ', 0, 0, 0, 0, 0, 0, 5),
+            new Glyph('\u00A0', 0, 0, 0, 0, 0, 0, 0),
         ]);
 
     private static readonly Rect BOX = new(0, 0, 100, 100);
@@ -65,6 +67,15 @@ public class TextQuadsTests
         Approx.Equal(new Vector2(0.2f, 0f), quads[1].Uv0, "drawn with the '?' glyph");
     }
 
+    [Fact]
+    public void ANoBreakSpaceTakesTheRoomOfASpace()
+    {
+        List<Quad> quads = Emit("A\u00A0A", 20f, Vector2.Zero);
+
+        Assert.Equal(2, quads.Count);
+        Approx.Equal(new Vector2(16, 4), quads[1].P0, "after A (10) and a space's width (5)");
+    }
+
     public static TheoryData<string, float, bool, int[]> Breaks => new()
     {
         // At size 20 a word of n letters is 10·n wide and a space 5.
@@ -78,6 +89,9 @@ public class TextQuadsTests
         { "AA\nAAAA AAAA AAAA", 100f, true, [2, 8, 4] },
         { "AAAA AAAA AAAA", 100f, false, [12] },
         { "AAAA AAAA\nAAAA AAAA", 50f, false, [8, 8] },
+        // A no-break space is as wide as a space but holds its words together.
+        { "AAAA\u00A0AAAA AAAA", 100f, true, [8, 4] },
+        { "AAAA AAAA\u00A0AAAA", 100f, true, [4, 8] },
     };
 
     [Theory]

@@ -96,7 +96,7 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal(ControlSlot.WAITING, Caption(InputAction.MoveLeft, InputDevice.Gamepad, 0));
         walker.Press(Key.GamepadLeftShoulder);
         Assert.Equal([Key.Left, Key.A, Key.Down, Key.GamepadLeftShoulder], ActionBindings.Current[InputAction.MoveLeft].Keys);
-        Assert.Equal("LB\n+ left stick ←", Caption(InputAction.MoveLeft, InputDevice.Gamepad, 0));
+        Assert.Equal("LB", Caption(InputAction.MoveLeft, InputDevice.Gamepad, 0));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal("Start stays with “Pause”: it is its only control on this device.", Status);
         Assert.True(ActionBindings.Current.IsDefault());
         Assert.Null(PlayerSettings.Current.Json);
-        Assert.Equal("—\n+ right stick", Caption(InputAction.Aim, InputDevice.Gamepad, 0));
+        Assert.Equal(ControlSlot.FREE, Caption(InputAction.Aim, InputDevice.Gamepad, 0));
     }
 
     [Fact]

@@ -105,6 +105,9 @@ public sealed class MenuWalkTests
         player.LifesLeft = 1;
         player.Die();
         game.Host.StepSeconds(1.1f);
+        Assert.Equal("Watch Advert", walker.Focused?.GameObject.Name);
+        // Back gives up the extra lives, then leaves the failed level.
+        walker.Back();
         Assert.True(game.FindObject("Failure Screen").ActiveSelf);
         walker.Back();
         game.StepUntilContent(1);
