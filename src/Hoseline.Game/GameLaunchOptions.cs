@@ -9,8 +9,11 @@ public sealed record GameLaunchOptions
     public const string SHOP = "shop";
     public const string SETTINGS = "settings";
 
+    /// <summary>The settings' controls page.</summary>
+    public const string CONTROLS = "controls";
+
     /// <summary>The screens of the main menu a launch can open.</summary>
-    public static readonly IReadOnlyList<string> MENU_SCREENS = [LEVEL_LIST, SHOP, SETTINGS];
+    public static readonly IReadOnlyList<string> MENU_SCREENS = [LEVEL_LIST, SHOP, SETTINGS, CONTROLS];
 
     /// <summary>A level's build index to open straight after the main menu, for testers.</summary>
     public int? StartLevel { get; init; }

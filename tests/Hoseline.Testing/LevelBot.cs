@@ -17,9 +17,10 @@ namespace Hoseline.Testing;
 /// hose at the fire's base with Shift and ↑ ↓. It walks into breakable walls, opens doors with E,
 /// keeps out of a bursting backdraft's reach until it is spent, steps back from deadly debris, and
 /// rides moving platforms: it waits at the edge for one to come level, stands on it, and steps off
-/// onto the floor it reaches. It reads the scene only to decide which keys to hold, and walks it
-/// once a level: what it looks for each frame (the firefighter, the fires just ahead) it finds
-/// without a search, so a level of any size costs the frames it measures nothing extra.
+/// onto the floor it reaches. It reads the scene only to decide which keys to hold, and presses
+/// those its <see cref="BotControls"/> name: the default keys, keys of the player's own, or a gamepad.
+/// It walks the scene once a level: what it looks for each frame (the firefighter, the fires just
+/// ahead) it finds without a search, so a level of any size costs the frames it measures nothing extra.
 /// </summary>
 public sealed class LevelBot
 {
@@ -49,7 +50,13 @@ public sealed class LevelBot
     private bool openHeld;
     private bool backingOff;
 
-    public LevelBot(Engine engine) => this.engine = engine;
+    private readonly BotControls controls;
+
+    public LevelBot(Engine engine, BotControls? controls = null)
+    {
+        this.engine = engine;
+        this.controls = controls ?? BotControls.KEYBOARD;
+    }
 
     public int Frames { get; private set; }
 
@@ -70,7 +77,7 @@ public sealed class LevelBot
 
         if (controller.IsHoldingLedge)
         {
-            input.SetKey(Key.Right, true);
+            input.SetKey(controls.Right, true);
             Jump(input);
             return;
         }
@@ -80,7 +87,7 @@ public sealed class LevelBot
             // A press is a key going down: hold it one frame, let go the next.
             if (!wasOpening)
             {
-                input.SetKey(Key.E, true);
+                input.SetKey(controls.Open, true);
                 openHeld = true;
             }
             return;
@@ -91,19 +98,18 @@ public sealed class LevelBot
         {
             if (aim.IsAiming)
             {
-                input.SetKey(Key.LeftShift, true);
-                Steer(input, aim, target);
+                controls.HoldAim(input, Turn(aim, target));
                 return;
             }
             float wanted = WantedAngle(aim.AimBone!.Position, target);
             // Too close to reach the fire's base with the hose: back off a little, then turn back.
             backingOff = wanted < STEEPEST_AIM || (backingOff && wanted < STEEPEST_AIM + 6f);
-            if (backingOff) input.SetKey(Key.Left, true);
-            else if (controller.FlipX) input.SetKey(Key.Right, true);
-            else if (controller.NewVelocity.X == 0f) input.SetKey(Key.LeftShift, true);
+            if (backingOff) input.SetKey(controls.Left, true);
+            else if (controller.FlipX) input.SetKey(controls.Right, true);
+            else if (controller.NewVelocity.X == 0f) controls.HoldAim(input, 0);
             return;
         }
-        input.SetKey(Key.Right, true);
+        input.SetKey(controls.Right, true);
         if (controller.IsGrounded && (WallAhead(position) || GapAhead(position) || DeadlyFloorAhead(position))) Jump(input);
     }
 
@@ -113,13 +119,14 @@ public sealed class LevelBot
         return MathF.Atan2(fire.Y + 0.12f - shoulder.Y, fire.X - shoulder.X) * 180f / MathF.PI;
     }
 
-    private static void Steer(InputState input, PlayerAim aim, Fire target)
+    /// <summary>Which way the hose should turn to meet the fire's base: +1 up, -1 down, 0 on target.</summary>
+    private static int Turn(PlayerAim aim, Fire target)
     {
         float wanted = WantedAngle(aim.AimBone!.Position, target);
         float angle = aim.AimBone.LocalEulerAngles.Z;
         if (angle >= 180f) angle -= 360f;
-        if (angle < wanted - AIM_TOLERANCE) input.SetKey(Key.Up, true);
-        else if (angle > wanted + AIM_TOLERANCE) input.SetKey(Key.Down, true);
+        if (angle < wanted - AIM_TOLERANCE) return 1;
+        return angle > wanted + AIM_TOLERANCE ? -1 : 0;
     }
 
     /// <summary>Notes the hazards of a newly loaded level.</summary>
@@ -163,7 +170,7 @@ public sealed class LevelBot
             float low = burst.Direction.X < 0f ? centre - reach : centre;
             float high = burst.Direction.X < 0f ? centre : centre + reach;
             if (position.X + HALF_WIDTH < low - 0.5f || position.X - HALF_WIDTH > high + 0.5f) continue;
-            if (position.X + HALF_WIDTH >= low && position.X - HALF_WIDTH <= high) input.SetKey(burst.Direction.X < 0f ? Key.Left : Key.Right, true);
+            if (position.X + HALF_WIDTH >= low && position.X - HALF_WIDTH <= high) input.SetKey(burst.Direction.X < 0f ? controls.Left : controls.Right, true);
             return true;
         }
         return false;
@@ -177,7 +184,7 @@ public sealed class LevelBot
             if (!piece.GameObject.ActiveInHierarchy || !piece.IsDeadly) continue;
             Vector3 at = piece.Transform.Position;
             if (MathF.Abs(at.X - position.X) > 1.6f || at.Y < position.Y - HALF_HEIGHT) continue;
-            input.SetKey(Key.Left, true);
+            input.SetKey(controls.Left, true);
             return true;
         }
         return false;
@@ -194,9 +201,9 @@ public sealed class LevelBot
         if (under is not null)
         {
             Bounds2D deck = DeckOf(under);
-            if (FloorLevelAhead(position, deck.Max.X + ALIGHTING_GAP)) input.SetKey(Key.Right, true);
-            else if (position.X < deck.Center.X - 0.25f) input.SetKey(Key.Right, true);
-            else if (position.X > deck.Center.X + 0.25f) input.SetKey(Key.Left, true);
+            if (FloorLevelAhead(position, deck.Max.X + ALIGHTING_GAP)) input.SetKey(controls.Right, true);
+            else if (position.X < deck.Center.X - 0.25f) input.SetKey(controls.Right, true);
+            else if (position.X > deck.Center.X + 0.25f) input.SetKey(controls.Left, true);
             return true;
         }
         MoveBetweenPoints? near = MoverNear(position);
@@ -206,7 +213,7 @@ public sealed class LevelBot
         // The gap may open while it is crossed: step over a closing one sooner than an opening one.
         float gap = coming.Min.X - (position.X + HALF_WIDTH);
         bool close = gap < (near.RequireComponent<Rigidbody2D>().Velocity.X < 0f ? 0.6f : 0.3f) && coming.Max.X > position.X + 1f;
-        if ((level && close) || (FloorLevelAhead(position, position.X + HALF_WIDTH + 0.1f) && Frames % 2 == 0)) input.SetKey(Key.Right, true);
+        if ((level && close) || (FloorLevelAhead(position, position.X + HALF_WIDTH + 0.1f) && Frames % 2 == 0)) input.SetKey(controls.Right, true);
         return true;
     }
 
@@ -299,20 +306,14 @@ public sealed class LevelBot
     private void Jump(InputState input)
     {
         if (jumpCooldown > 0 || jumpHeld) return;
-        input.SetKey(Key.Space, true);
+        input.SetKey(controls.Jump, true);
         jumpHeld = true;
         jumpCooldown = 20;
     }
 
     private void Release(InputState input)
     {
-        input.SetKey(Key.Right, false);
-        input.SetKey(Key.Left, false);
-        input.SetKey(Key.LeftShift, false);
-        input.SetKey(Key.Up, false);
-        input.SetKey(Key.Down, false);
-        input.SetKey(Key.Space, false);
-        input.SetKey(Key.E, false);
+        controls.Release(input);
         jumpHeld = false;
         openHeld = false;
     }

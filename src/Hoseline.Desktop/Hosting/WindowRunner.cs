@@ -50,7 +50,7 @@ internal sealed class WindowRunner
     public int Run()
     {
         SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        using WindowSettings window = WindowSettings.Load(DesktopSettingsFile.In(Application.DataDirectory), DisplayOptions.Current);
+        using WindowSettings window = WindowSettings.Load(DesktopSettingsFile.In(Application.DataDirectory), DisplayOptions.Current, PlayerSettings.Current);
         options.ApplyTo(DisplayOptions.Current);
         using ArtLoad art = ArtLoad.Start(assets);
         Task<Setup> setup = Task.Run(() => SetUp(window.StartWidth, window.StartHeight));
@@ -166,9 +166,10 @@ internal sealed class WindowRunner
             }
             bool focused = IsWindowFocused();
             input.Poll(engine, focused);
-            // The settings screen's switch follows, and the window applies the change.
-            if (ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) DisplayOptions.Current.Fullscreen = !DisplayOptions.Current.Fullscreen;
-            if (ActionBindings.Current.WasPressed(InputAction.FrameStats, engine.Input)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
+            // The settings screen's switch follows, and the window applies the change; a key the
+            // controls page is waiting for is the page's alone.
+            if (!KeyCapture.Current.IsListening && ActionBindings.Current.WasPressed(InputAction.Fullscreen, engine.Input)) DisplayOptions.Current.Fullscreen = !DisplayOptions.Current.Fullscreen;
+            if (!KeyCapture.Current.IsListening && ActionBindings.Current.WasPressed(InputAction.FrameStats, engine.Input)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
             window.Track();
             engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
             pacing.Apply(DisplayOptions.Current);

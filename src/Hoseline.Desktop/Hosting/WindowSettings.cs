@@ -10,7 +10,9 @@ namespace Hoseline.Desktop.Hosting;
 /// applies each change of fullscreen (as a borderless window over the monitor), follows the ordinary
 /// window's size and place, and writes the file after every change and at the end of the run.
 /// Vertical sync and the frame limit are put into effect by <see cref="DisplayPacing"/>; the file
-/// keeps the player's vertical sync, not one the command line asked for this run.
+/// keeps the player's vertical sync, not one the command line asked for this run. The player's
+/// section of the file (controls and accessibility options) goes to the game before it starts and
+/// is written again whenever the game changes it.
 /// </summary>
 internal sealed class WindowSettings : IDisposable
 {
@@ -19,27 +21,31 @@ internal sealed class WindowSettings : IDisposable
 
     private readonly DesktopSettingsFile file;
     private readonly DisplayOptions options;
+    private readonly PlayerSettings player;
     private DesktopSettings windowed;
     private bool keptVSync;
     private bool seenVSync;
     private int settling;
     private bool listening;
 
-    private WindowSettings(DesktopSettingsFile file, DisplayOptions options, DesktopSettings saved)
+    private WindowSettings(DesktopSettingsFile file, DisplayOptions options, PlayerSettings player, DesktopSettings saved)
     {
         this.file = file;
         this.options = options;
+        this.player = player;
         windowed = saved;
         keptVSync = saved.VSync;
+        player.Changed += Save;
     }
 
-    /// <summary>Reads the file and puts its choices into <paramref name="options"/>, before the window opens.</summary>
-    public static WindowSettings Load(DesktopSettingsFile file, DisplayOptions options)
+    /// <summary>Reads the file and puts its choices into <paramref name="options"/> and <paramref name="player"/>, before the window opens and the game starts.</summary>
+    public static WindowSettings Load(DesktopSettingsFile file, DisplayOptions options, PlayerSettings player)
     {
         DesktopSettings saved = file.Load();
         options.Fullscreen = saved.Fullscreen;
         options.VSync = saved.VSync;
-        return new WindowSettings(file, options, saved);
+        player.Restore(saved.Player);
+        return new WindowSettings(file, options, player, saved);
     }
 
     public int StartWidth => Math.Clamp(windowed.WindowWidth, 1, DesktopSettingsFile.MAX_SIDE);
@@ -78,12 +84,13 @@ internal sealed class WindowSettings : IDisposable
         windowed = windowed with { WindowWidth = GetScreenWidth(), WindowHeight = GetScreenHeight(), WindowX = (int)at.X, WindowY = (int)at.Y };
     }
 
-    public void Save() => file.Save(windowed with { Fullscreen = options.Fullscreen, VSync = keptVSync });
+    public void Save() => file.Save(windowed with { Fullscreen = options.Fullscreen, VSync = keptVSync, Player = player.Json });
 
     public void Dispose()
     {
         if (listening) options.Changed -= Apply;
         listening = false;
+        player.Changed -= Save;
     }
 
     private void Apply()

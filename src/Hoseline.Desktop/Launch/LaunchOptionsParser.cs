@@ -23,7 +23,7 @@ internal static class LaunchOptionsParser
                                 vertical sync off
           --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
                                 name, and keep it as the chosen language
-          --screen NAME         open a screen of the main menu: levels, shop or settings
+          --screen NAME         open a screen of the main menu: levels, shop, settings or controls
           --ads MODE            how adverts load: fill (the default), nofill, slow or off
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text

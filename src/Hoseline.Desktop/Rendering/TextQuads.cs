@@ -86,6 +86,31 @@ internal static class TextQuads
         return fits;
     }
 
+    /// <summary>
+    /// The size of a text drawn larger than <paramref name="normal"/>, its fitted size, for players
+    /// who need bigger text: <paramref name="larger"/>, made smaller again until it fits the
+    /// rectangle (wrapped, or on its own lines), but never smaller than <paramref name="normal"/>.
+    /// </summary>
+    public static float Enlarged(string text, Rect rect, float normal, float larger, bool wrap, GlyphSet font)
+    {
+        if (!(larger > normal)) return normal;
+        if (wrap) return FitSize(text, rect, larger, normal, bestFit: true, font);
+        float size = larger;
+        float widest = WidestLine(text, font);
+        if (widest > 0f) size = MathF.Min(size, rect.Width / widest * font.BaseSize);
+        int lines = CountLines(text, font, float.PositiveInfinity);
+        size = MathF.Min(size, (rect.Height + HEIGHT_TOLERANCE) / (1f + (lines - 1) * LINE_SPACING));
+        return MathF.Max(size, normal);
+    }
+
+    private static float WidestLine(string text, GlyphSet font)
+    {
+        float widest = 0f;
+        var breaker = new LineBreaker(text, font, float.PositiveInfinity);
+        while (breaker.Next(out _, out float width)) widest = MathF.Max(widest, width);
+        return widest;
+    }
+
     private static float Width(ReadOnlySpan<char> line, GlyphSet font)
     {
         float width = 0f;

@@ -39,6 +39,7 @@ internal static class BootstrapScene
     {
         // The save is read first: the localization manager shows the saved language when created.
         scene.CreateObject("SaveManager").AddComponent<SaveManager>();
+        scene.CreateObject("PlayerSettingsManager").AddComponent<PlayerSettingsManager>();
         LocalizationManager localization = scene.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         localization.languages = LANGUAGES.Select(language => new Language(language.LocaleName, ContentLookup.Sprite(language.Flag))).ToArray();
         scene.CreateObject("GameManager").AddComponent<GameManager>();

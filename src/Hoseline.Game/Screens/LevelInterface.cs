@@ -85,7 +85,7 @@ internal sealed class LevelInterface
         Button resume = Clicks(Row(pauseBox, "Resume", "id_resume", 190f, pause.Resume));
         Clicks(Row(pauseBox, "Restart", "id_restart", 320f, controller.RestartLevel));
         Clicks(Row(pauseBox, "Main Menu", "id_main_menu", 450f, controller.CloseLevel));
-        MenuScreen settings = SettingsScreen.Build(root, pausePanel);
+        MenuScreen settings = SettingsScreen.Build(root, out _, pausePanel);
         Button settingsButton = Clicks(Row(pauseBox, "Settings", "id_settings", 580f, settings.Open));
         settingsButton.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Settings;
         Answers(pausePanel, resume, cancel: resume);

@@ -6,7 +6,7 @@ namespace Hoseline.Game.State;
 
 /// <summary>
 /// Everything of the game that outlives a scene: the progression (balance, level table, skins owned
-/// and worn, the level last chosen), the settings (volumes, language), the skin table and the worn
+/// and worn, the level last chosen), the settings (volumes, language, accessibility options), the skin table and the worn
 /// skin's record, and what the flow carries from one scene to the next. The class-wide members of the game's components pass through to <see cref="Current"/>;
 /// a fresh program, or a test, starts from a new one with <see cref="Reset"/>.
 /// </summary>
@@ -34,6 +34,9 @@ public sealed class GameState
 
     /// <summary>Volume of every other sound, 0 to 1.</summary>
     public float SoundsVolume { get; set; } = 1f;
+
+    /// <summary>Larger text, aiming by toggle, softer flashes.</summary>
+    public AccessOptions Access { get; set; } = new();
 
     /// <summary>Index into the configured languages of the language whose texts are shown.</summary>
     public int CurrentLanguageIndex { get; set; }
@@ -70,5 +73,6 @@ public sealed class GameState
     {
         Current = new GameState();
         ActionBindings.Reset();
+        KeyCapture.Reset();
     }
 }

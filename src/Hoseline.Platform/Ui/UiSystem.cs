@@ -21,6 +21,9 @@ public sealed class UiSystem
     /// <summary>Screen pixels a pointer may stray from where it went down and still click.</summary>
     public const float DRAG_THRESHOLD = 12f;
 
+    /// <summary>The largest <see cref="TextScale"/>: past it, most labels could only shrink back.</summary>
+    public const float MAX_TEXT_SCALE = 2f;
+
     private const int MAX_POINTERS = 10;
 
     private static UiSystem? current;
@@ -39,6 +42,7 @@ public sealed class UiSystem
     private readonly List<InputCapture> captures = new();
     private readonly Action<IKeyInputHandler> callKeys;
     private bool drawListValid;
+    private float textScale = 1f;
     private Vector2? hoverPosition;
 
     internal UiSystem(InputState input)
@@ -56,6 +60,17 @@ public sealed class UiSystem
 
     /// <summary>The keyboard and gamepad focus of this interface.</summary>
     public FocusNavigation Navigation { get; }
+
+    /// <summary>
+    /// How much larger than its own size every label is drawn, for players who need bigger text:
+    /// 1 as designed, at most <see cref="MAX_TEXT_SCALE"/>. The layout stays as it is: a text that
+    /// would then run past its rectangle wraps and shrinks back, but never below its own size.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, MAX_TEXT_SCALE);
+    }
 
     /// <summary>The interface of the running engine.</summary>
     public static UiSystem Current

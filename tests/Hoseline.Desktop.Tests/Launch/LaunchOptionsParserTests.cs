@@ -22,6 +22,7 @@ public class LaunchOptionsParserTests
         { "--language=Русский", new LaunchOptions { Language = "Русский" } },
         { "--screen shop", new LaunchOptions { StartScreen = "shop" } },
         { "--screen=levels", new LaunchOptions { StartScreen = "levels" } },
+        { "--screen controls", new LaunchOptions { StartScreen = "controls" } },
         { "--ads nofill", new LaunchOptions { Ads = AdFill.NoFill } },
         { "--ads=slow", new LaunchOptions { Ads = AdFill.Slow } },
         { "--ads off", new LaunchOptions { Ads = AdFill.Off } },
@@ -89,7 +90,7 @@ public class LaunchOptionsParserTests
     [InlineData("--level -1", "not a build index")]
     [InlineData("--level two", "not a build index")]
     [InlineData("--level 2.0", "not a build index")]
-    [InlineData("--screen Shop", "not a screen of the main menu (levels, shop, settings)")]
+    [InlineData("--screen Shop", "not a screen of the main menu (levels, shop, settings, controls)")]
     [InlineData("--screen pause", "not a screen of the main menu")]
     [InlineData("--screen", "--screen needs a value")]
     [InlineData("--ads Fill", "--ads: 'Fill' is not one of fill, nofill, slow, off")]

@@ -1,7 +1,9 @@
 using Hoseline.Desktop.Rendering;
 using Hoseline.Desktop.Tests.Support;
 using Hoseline.Game;
+using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
+using Hoseline.Game.Menus;
 using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
@@ -53,6 +55,7 @@ public sealed class CaptionFitTests
             GameSetup.Start(engine, new GameLaunchOptions { Language = GameSetup.FindLanguage(language) });
             Assert.True(host.StepUntil(() => Content(engine)?.BuildIndex == 1 && !IsLoading(engine), 300), "The main menu never came up.");
             checkedTexts += CheckEveryDevice(engine, host, misfits);
+            checkedTexts += CheckControlsPage(engine, host, misfits);
 
             int levels = GameManager.Levels!.Length;
             for (int i = 0; i < levels; i++)
@@ -87,6 +90,25 @@ public sealed class CaptionFitTests
             host.Step();
             texts += Check(engine, misfits);
         }
+        return texts;
+    }
+
+    /// <summary>
+    /// The settings' controls page, whose places are named only once it shows, waiting for a gamepad
+    /// button for the action with the longest name: its longest line.
+    /// </summary>
+    private static int CheckControlsPage(Engine engine, HeadlessHost host, SortedSet<string> misfits)
+    {
+        GameObject[] objects = engine.Scenes.LoadedScenes.SelectMany(s => s.Objects).ToArray();
+        objects.First(o => o.Name == "Settings Screen").RequireComponent<MenuScreen>().Open();
+        MenuScreen page = objects.First(o => o.Name == "Controls Screen").RequireComponent<MenuScreen>();
+        page.Open();
+        host.Step();
+        objects.Select(o => o.GetComponent<ControlSlot>()).First(s => s is { Action: InputAction.Confirm, Device: InputDevice.Gamepad })!.RequireComponent<Button>().Press();
+        host.Step();
+        int texts = Check(engine, misfits);
+        page.Close();
+        host.Step();
         return texts;
     }
 

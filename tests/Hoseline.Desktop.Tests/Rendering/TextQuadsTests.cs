@@ -142,6 +142,29 @@ public class TextQuadsTests
         Assert.InRange(size, expected - 0.01f, expected + 0.001f);
     }
 
+    public static TheoryData<string, float, float, bool, float, float> Enlargements => new()
+    {
+        // Label text, its rectangle (100 wide), whether it wraps, and the size it is drawn at 1× and 1.25×.
+        { "AA", 100f, 100f, true, 20f, 25f },
+        { "AAAAAAAAAA", 100f, 100f, true, 20f, 20f },
+        { "AAAA AAAA", 100f, 30f, true, 20f, 23.53f },
+        { "AAAA AAAA", 100f, 100f, true, 20f, 25f },
+        { "AA\nAA", 100f, 60f, false, 20f, 25f },
+        { "AA\nAA", 100f, 50f, false, 20f, 23.26f },
+        { "AAAAAAAAAAAA", 100f, 100f, false, 20f, 20f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Enlargements))]
+    public void LargerTextGrowsOnlyAsFarAsItsRectangleAllowsAndNeverBelowItsOwnSize(string text, float width, float height, bool wrap, float normal, float larger)
+    {
+        var label = new TextLabel { Text = text, FontSize = 20f, Wrap = wrap };
+        var rect = new Rect(0, 0, width, height);
+
+        Assert.Equal(normal, UiRenderer.LabelSize(label, rect, 1f, 1f, FONT), 2);
+        Assert.Equal(larger, UiRenderer.LabelSize(label, rect, 1f, 1.25f, FONT), 1);
+    }
+
     [Fact]
     public void AnOverLongWordGetsALineOfItsOwnAndFitsOnceShrunk()
     {

@@ -135,7 +135,7 @@ public sealed class MenuWalkTests
         Assert.Equal(1, quits);
     }
 
-    public static TheoryData<string> Screens => new() { "home", "levels", "shop", "settings", "new game", "instructions", "pause", "pause settings", "completion", "failure" };
+    public static TheoryData<string> Screens => new() { "home", "levels", "shop", "settings", "controls", "new game", "instructions", "pause", "pause settings", "completion", "failure" };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -172,6 +172,10 @@ public sealed class MenuWalkTests
                 break;
             case "settings":
                 walker.Press(walker.SettingsKey);
+                break;
+            case "controls":
+                walker.Press(walker.SettingsKey);
+                walker.Use(game.FindObject("Controls").RequireComponent<Button>());
                 break;
             case "new game":
                 walker.Use(game.FindObject("New Game").RequireComponent<Button>());

@@ -27,6 +27,7 @@ internal sealed class GameFixture : IDisposable
     {
         GameState.Reset();
         DisplayOptions.Current = new DisplayOptions();
+        PlayerSettings.Current = new PlayerSettings();
         keptDataDirectory = dataDirectory;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("hoseline-data-").FullName;
         Application.DataDirectory = DataDirectory;
