@@ -18,6 +18,7 @@ internal sealed class AtlasTexture : IDisposable
         Page = Blank;
         if (decoded is not { } image) return;
         texture = LoadTextureFromImage(image);
+        SpriteFades? fades = SpriteFades.Of(image);
         UnloadImage(image);
         if (!IsTextureValid(texture))
         {
@@ -27,6 +28,7 @@ internal sealed class AtlasTexture : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         loaded = true;
         Page = new TexturePage(texture.Id, texture.Width, texture.Height);
+        Fades = fades;
     }
 
     /// <summary>Reads and decodes the atlas picture on the CPU only, so it can run off the main thread; null when there is none.</summary>
@@ -49,6 +51,9 @@ internal sealed class AtlasTexture : IDisposable
 
     /// <summary>raylib's one white pixel, for flat colour.</summary>
     public TexturePage Blank { get; }
+
+    /// <summary>How far the atlas's sprites show at each alpha; null without an atlas.</summary>
+    public SpriteFades? Fades { get; }
 
     public void Dispose()
     {

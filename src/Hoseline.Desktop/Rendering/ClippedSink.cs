@@ -15,6 +15,8 @@ internal sealed class ClippedSink : IQuadSink
 
     public Vector2 Surface => inner.Surface;
 
+    public bool DrawsRims => inner.DrawsRims;
+
     /// <summary>Clips to <paramref name="areas"/>, which may overlap only where a part may be drawn twice.</summary>
     public ClippedSink Over(IQuadSink sink, IReadOnlyList<Rect> areas)
     {
@@ -60,6 +62,7 @@ internal sealed class ClippedSink : IQuadSink
                 Uv2 = UvAt(quad, s1, t1),
                 Uv3 = UvAt(quad, s1, t0),
                 Tint = quad.Tint,
+                Rim = quad.Rim,
             };
             inner.Add(texture, part);
         }

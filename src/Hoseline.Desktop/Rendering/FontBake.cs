@@ -9,8 +9,11 @@ namespace Hoseline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontBake : IDisposable
 {
-    /// <summary>Pixels of empty border around each glyph in the image, as raylib lays out its own fonts.</summary>
-    public const int GLYPH_PADDING = 4;
+    /// <summary>
+    /// Pixels of empty border around each glyph in the image: wide enough for a text's rim to be
+    /// drawn as one quad at every text size the interface uses (see <see cref="GlyphSet.WidestRim"/>).
+    /// </summary>
+    public const int GLYPH_PADDING = 8;
 
     private FontBake(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image image)
     {

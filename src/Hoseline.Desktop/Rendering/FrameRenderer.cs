@@ -15,16 +15,22 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Engine engine;
     private readonly AtlasTexture atlas;
     private readonly UiFonts fonts;
-    private readonly RlglQuadBatch batch = new();
+    private readonly RimShader? rims;
+    private readonly RlglQuadBatch batch;
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
     private readonly ClippedSink backdropSink = new();
 
     private readonly ArtLoad? rest;
 
-    /// <summary>Draws with the uploaded art, which it then owns; <paramref name="rest"/> uploads the remainder after the first frame.</summary>
+    /// <summary>
+    /// Needs the window. Draws with the uploaded art, which it then owns; <paramref name="rest"/>
+    /// uploads the remainder after the first frame.
+    /// </summary>
     public FrameRenderer(Engine engine, AtlasTexture atlas, UiFonts fonts, ArtLoad? rest = null)
     {
+        rims = RimShader.TryLoad();
+        batch = new RlglQuadBatch(rims);
         this.engine = engine;
         this.atlas = atlas;
         this.fonts = fonts;
@@ -52,6 +58,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        rims?.Dispose();
         fonts.Dispose();
         atlas.Dispose();
     }
@@ -67,7 +74,7 @@ internal sealed class FrameRenderer : IDisposable
         world.Collect(engine);
         if (world.BackdropOpen is not { } open) ui.Draw(engine, atlas, fonts, batch, backdrops: true);
         else if (open.Count > 0) ui.Draw(engine, atlas, fonts, backdropSink.Over(batch, open), backdrops: true);
-        world.Draw(engine, atlas.Page, atlas.Blank, batch);
+        world.Draw(engine, atlas.Page, atlas.Blank, atlas.Fades, batch);
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();
         LastStats = batch.Stats;

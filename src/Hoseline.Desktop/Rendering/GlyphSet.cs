@@ -29,6 +29,13 @@ internal sealed class GlyphSet
 
     public float Padding { get; }
 
+    /// <summary>
+    /// The widest rim, in texels, one quad can draw around a glyph (see <see cref="Quad.Rim"/>).
+    /// Its samples reach twice the rim past the texel of border a glyph is drawn with, and a
+    /// filtered sample half a texel more; the next glyph lies two paddings away.
+    /// </summary>
+    public float WidestRim => Padding - 0.75f;
+
     public ref readonly Glyph this[char character] =>
         ref glyphs[byCodepoint.TryGetValue(character, out int index) ? index : fallback];
 

@@ -8,7 +8,10 @@ internal static class LabelQuads
 {
     private const float SHADOW_ALPHA = 0.9f;
 
-    /// <summary>Where the rim is drawn around each glyph, in rim widths: all eight neighbours, so no side of a stroke goes bare.</summary>
+    /// <summary>
+    /// Where the rim's copies stand around each glyph, in rim widths: all eight neighbours, so no side
+    /// of a stroke goes bare. A sink that draws rims takes them as one quad a glyph (the same eight).
+    /// </summary>
     private static readonly Vector2[] RIM =
     [
         new(-1f, -1f), new(0f, -1f), new(1f, -1f),
@@ -27,7 +30,14 @@ internal static class LabelQuads
             // readable over light stone and wood too.
             float d = MathF.Max(1.5f, MathF.Max(2.5f * canvasScale, pixelSize * 0.06f));
             var rim = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * SHADOW_ALPHA));
-            for (int i = 0; i < RIM.Length; i++) TextQuads.Emit(text, rect, pixelSize, alignment, wrap, rim, RIM[i] * d, rotation, font, sink);
+            if (sink.DrawsRims && d * font.BaseSize / pixelSize <= font.WidestRim)
+            {
+                TextQuads.Emit(text, rect, pixelSize, alignment, wrap, rim, Vector2.Zero, rotation, font, sink, rim: d);
+            }
+            else
+            {
+                for (int i = 0; i < RIM.Length; i++) TextQuads.Emit(text, rect, pixelSize, alignment, wrap, rim, RIM[i] * d, rotation, font, sink);
+            }
         }
         TextQuads.Emit(text, rect, pixelSize, alignment, wrap, tint, Vector2.Zero, rotation, font, sink);
     }

@@ -15,6 +15,8 @@ internal sealed unsafe class UiFont : IDisposable
     {
         this.font = font;
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // A rim's samples may reach past the page's edge; there they must find the empty border, not the far side.
+        SetTextureWrap(font.Texture, TextureWrap.Clamp);
         var glyphs = new Glyph[font.GlyphCount];
         int unpacked = 0;
         for (int i = 0; i < glyphs.Length; i++)
