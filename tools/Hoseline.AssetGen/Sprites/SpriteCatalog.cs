@@ -7,6 +7,7 @@ public static class SpriteCatalog
     [
         .. new SkinPainter().Draw(),
         .. new TilePainter().Draw(),
+        .. new PlantTilePainter().Draw(),
         .. new EffectPainter().Draw(),
         .. new VictimPainter().Draw(),
         .. new PropPainter().Draw(),
