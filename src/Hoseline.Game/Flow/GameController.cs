@@ -19,7 +19,7 @@ namespace Hoseline.Game.Flow;
 public sealed class GameController : Component, ILevelPause
 {
     public static readonly Color STAR_COLOR = new(1f, 0.92156863f, 0.015686275f, 1f);
-    private const string BACKGROUNDS_FOLDER = "GameBackgrounds";
+    public const string BACKGROUNDS_FOLDER = "GameBackgrounds";
 
     internal Player? player;
     internal GameObject? gameUI;
@@ -28,6 +28,9 @@ public sealed class GameController : Component, ILevelPause
     internal TextLabel? totalFiresExtinguishedText;
     internal TextLabel? totalMoneyEarnedText;
     internal Image? gameBackground;
+
+    /// <summary>The backdrop the level's map chose; without one, one of the folder's is drawn at random.</summary>
+    internal Sprite? chosenBackground;
 
     private readonly WaitForSeconds delayAfterDeath = new(1f);
     private bool isPaused;
@@ -158,7 +161,11 @@ public sealed class GameController : Component, ILevelPause
             stars = new Image[starsContainer.Transform.ChildCount];
             for (int i = 0; i < stars.Length; i++) stars[i] = starsContainer.Transform.GetChild(i).GameObject.RequireComponent<Image>();
         }
-        if (gameBackground is not null && Assets.IsSet)
+        if (gameBackground is not null && chosenBackground is not null)
+        {
+            gameBackground.Sprite = chosenBackground;
+        }
+        else if (gameBackground is not null && Assets.IsSet)
         {
             IReadOnlyList<Sprite> backgrounds = Assets.Store.LoadAllSprites(BACKGROUNDS_FOLDER);
             if (backgrounds.Count > 0) gameBackground.Sprite = backgrounds[Engine.Current.Random.Range(0, backgrounds.Count)];
