@@ -58,6 +58,8 @@ internal static class Program
             return Refuse($"Hoseline: {fontProblem}", ExitCodes.FAILURE, logFile);
         }
 
+        // The records are progress, kept with or without a window.
+        Application.Records = RecordsFile.In(Application.DataDirectory);
         using var stop = new StopSignal();
         return options.Headless
             ? new HeadlessRunner(session, options, stop).Run()

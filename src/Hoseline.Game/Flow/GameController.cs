@@ -1,6 +1,7 @@
 using System.Collections;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Names;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Rendering;
@@ -13,8 +14,10 @@ namespace Hoseline.Game.Flow;
 /// <summary>
 /// The level's controller: owns the paused state (and with it the time scale), respawns the player
 /// after a death or fails the level when the lives are gone, completes the level at the exit with
-/// its star rating, and leaves it, for the main menu, the next level or a replay, committing a
-/// completed level's result first whichever way it is left, and only once.
+/// its star rating and its time (game time since the level began, so paused play does not count),
+/// which go to the level's records at once, and leaves it, for the main menu, the next level or a
+/// replay, committing a completed level's result first whichever way it is left, and only once.
+/// The last level's completion leads on to the end of the campaign.
 /// </summary>
 public sealed class GameController : Component, ILevelPause
 {
@@ -36,6 +39,8 @@ public sealed class GameController : Component, ILevelPause
     private bool isPaused;
     private bool isLevelCompleted;
     private bool isLeaving;
+    private bool isCommitted;
+    private double startedAt;
     private int starsAmount;
     private Image[] stars = Array.Empty<Image>();
 
@@ -49,11 +54,23 @@ public sealed class GameController : Component, ILevelPause
 
     public ListenerList LevelCompleted { get; } = new();
 
+    /// <summary>Raised when the player goes on from the last level's completion, its result committed: the campaign is over.</summary>
+    public event Action? CampaignFinished;
+
     public Player? Player => player;
 
     public bool IsLevelCompleted => isLevelCompleted;
 
     public int StarsAmount => starsAmount;
+
+    /// <summary>How long the completed level took, in milliseconds of unpaused play; null until it is completed.</summary>
+    public int? FinishTime { get; private set; }
+
+    /// <summary>The completion beat the level's best time, or was its first.</summary>
+    public bool IsNewBestTime { get; private set; }
+
+    /// <summary>No level follows this one: its completion ends the campaign.</summary>
+    public bool IsLastLevel => NextLevelBuildIndex is null;
 
     public bool IsPaused
     {
@@ -92,6 +109,9 @@ public sealed class GameController : Component, ILevelPause
         UpdateEarnedMoneyText();
         starsAmount = ComputeStars(p.VictimsSaved, p.VictimsAmount, p.FiresExtinguished, p.FiresAmount);
         for (int i = 0; i < starsAmount && i < stars.Length; i++) stars[i].Color = STAR_COLOR;
+        double seconds = Time.GameTime - startedAt;
+        FinishTime = RecordKeeper.ToMilliseconds(seconds);
+        IsNewBestTime = RecordKeeper.Finish(GameObject.Scene.Name, seconds, new LevelResult(p.VictimsSaved, p.VictimsAmount, p.FiresExtinguished, p.FiresAmount, p.EarnedMoney));
         isLevelCompleted = true;
         LevelCompleted.Invoke();
     }
@@ -118,6 +138,14 @@ public sealed class GameController : Component, ILevelPause
     public void PlayNextLevel()
     {
         if (NextLevelBuildIndex is int next) Leave(next);
+    }
+
+    /// <summary>Ends the campaign from the last level's completion: its result is committed, and the closing screen takes over.</summary>
+    public void FinishCampaign()
+    {
+        if (!isLevelCompleted || !IsLastLevel || isLeaving) return;
+        Commit();
+        CampaignFinished?.Invoke();
     }
 
     public void UpdateEarnedMoneyText() => CounterText.Show(totalMoneyEarnedText, "+" + CounterText.Number(RequirePlayer().EarnedMoney));
@@ -156,6 +184,7 @@ public sealed class GameController : Component, ILevelPause
             Log.Warning("More than one instance of GameController!");
         }
         IsPaused = false;
+        startedAt = Time.GameTime;
         if (starsContainer is not null)
         {
             stars = new Image[starsContainer.Transform.ChildCount];
@@ -190,7 +219,15 @@ public sealed class GameController : Component, ILevelPause
     {
         if (isLeaving) return;
         isLeaving = true;
-        if (isLevelCompleted) GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
+        Commit();
         SceneLoader.ReplaceCurrentScene(sceneIndex);
+    }
+
+    /// <summary>A completed level's money and stars go to the game once, however the level is left.</summary>
+    private void Commit()
+    {
+        if (!isLevelCompleted || isCommitted) return;
+        isCommitted = true;
+        GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
     }
 }

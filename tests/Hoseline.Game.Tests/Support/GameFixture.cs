@@ -22,6 +22,8 @@ internal sealed class GameFixture : IDisposable
     {
         GameState.Reset();
         DisplayOptions.Current = new DisplayOptions();
+        Records = new MemoryRecordStore();
+        Application.Records = Records;
         keptDataDirectory = dataDirectory;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("hoseline-data-").FullName;
         Application.DataDirectory = DataDirectory;
@@ -33,6 +35,9 @@ internal sealed class GameFixture : IDisposable
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The host's side of the levels' records, for this game alone.</summary>
+    public MemoryRecordStore Records { get; }
 
     public string DataDirectory { get; }
 
