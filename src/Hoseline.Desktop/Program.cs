@@ -2,6 +2,7 @@ using Hoseline.Desktop.Hosting;
 using Hoseline.Desktop.Launch;
 using Hoseline.Desktop.Rendering;
 using Hoseline.Platform.Hosting;
+using Hoseline.Platform.Resources;
 
 namespace Hoseline.Desktop;
 
@@ -50,27 +51,18 @@ internal static class Program
 
     private static int Play(LaunchOptions options, LogFile? logFile)
     {
-        GameSession? session = GameSession.Create(options, out string? problem);
-        if (session is null) return Refuse($"Hoseline: {problem}", ExitCodes.USAGE, logFile);
-        // Headless runs draw no text; a window without its fonts would show none.
-        if (!options.Headless && UiFonts.MissingFontProblem(session.Assets.Root) is { } fontProblem)
-        {
-            return Refuse($"Hoseline: {fontProblem}", ExitCodes.FAILURE, logFile);
-        }
-
+        AssetStore assets = GameSession.OpenAssets();
         // The records are progress, kept with or without a window.
         Application.Records = RecordsFile.In(Application.DataDirectory);
         using var stop = new StopSignal();
-        return options.Headless
-            ? new HeadlessRunner(session, options, stop).Run()
-            : new WindowRunner(session, options, stop).Run();
-    }
-
-    /// <summary>A run that cannot start says why on stderr and in its log file.</summary>
-    private static int Refuse(string line, int exitCode, LogFile? logFile)
-    {
-        Console.Error.WriteLine(line);
-        logFile?.WriteLine(line);
-        return exitCode;
+        if (!options.Headless)
+        {
+            // A window without its fonts would show no text; headless runs draw none.
+            if (UiFonts.MissingFontProblem(assets.Root) is { } fontProblem) return Refusal.Report($"Hoseline: {fontProblem}", ExitCodes.FAILURE, logFile);
+            return new WindowRunner(assets, options, stop, logFile).Run();
+        }
+        GameSession? session = GameSession.Create(options, assets, out string? problem);
+        if (session is null) return Refusal.Report($"Hoseline: {problem}", ExitCodes.USAGE, logFile);
+        return new HeadlessRunner(session, options, stop).Run();
     }
 }

@@ -17,7 +17,10 @@ namespace Hoseline.Testing;
 /// hose at the fire's base with Shift and ↑ ↓. It walks into breakable walls, opens doors with E,
 /// keeps out of a bursting backdraft's reach until it is spent, steps back from deadly debris, and
 /// rides moving platforms: it waits at the edge for one to come level, stands on it, and steps off
-/// onto the floor it reaches. It reads the scene only to decide which keys to hold.
+/// onto the floor it reaches. It reads the scene only to decide which keys to hold, and presses
+/// those its <see cref="BotControls"/> name: the default keys, keys of the player's own, or a gamepad.
+/// It walks the scene once a level: what it looks for each frame (the firefighter, the fires just
+/// ahead) it finds without a search, so a level of any size costs the frames it measures nothing extra.
 /// </summary>
 public sealed class LevelBot
 {
@@ -34,18 +37,26 @@ public sealed class LevelBot
     private const float ALIGHTING_GAP = 0.8f;
 
     private readonly Engine engine;
-    private readonly List<Fire> fires = new();
+    /// <summary>The level's fires by where they stand, left to right; they stay where the map puts them.</summary>
+    private readonly List<(float X, int Order, Fire Fire)> fires = new();
     private readonly List<Backdraft> backdrafts = new();
     private readonly List<BrokenWall> debris = new();
     private readonly List<MoveBetweenPoints> movers = new();
     private readonly Collider2D?[] zones = new Collider2D?[8];
     private Scene? seen;
+    private Hoseline.Game.Flow.Player? firefighter;
     private int jumpCooldown;
     private bool jumpHeld;
     private bool openHeld;
     private bool backingOff;
 
-    public LevelBot(Engine engine) => this.engine = engine;
+    private readonly BotControls controls;
+
+    public LevelBot(Engine engine, BotControls? controls = null)
+    {
+        this.engine = engine;
+        this.controls = controls ?? BotControls.KEYBOARD;
+    }
 
     public int Frames { get; private set; }
 
@@ -56,7 +67,7 @@ public sealed class LevelBot
         InputState input = engine.Input;
         bool wasOpening = openHeld;
         Release(input);
-        Hoseline.Game.Flow.Player? player = Find<Hoseline.Game.Flow.Player>();
+        Hoseline.Game.Flow.Player? player = FindPlayer();
         if (player is null || !player.GameObject.ActiveInHierarchy || GameController.Instance is not { IsPaused: false }) return;
         Survey();
         PlayerController controller = player.GameObject.RequireComponent<PlayerController>();
@@ -66,7 +77,7 @@ public sealed class LevelBot
 
         if (controller.IsHoldingLedge)
         {
-            input.SetKey(Key.Right, true);
+            input.SetKey(controls.Right, true);
             Jump(input);
             return;
         }
@@ -76,7 +87,7 @@ public sealed class LevelBot
             // A press is a key going down: hold it one frame, let go the next.
             if (!wasOpening)
             {
-                input.SetKey(Key.E, true);
+                input.SetKey(controls.Open, true);
                 openHeld = true;
             }
             return;
@@ -87,19 +98,18 @@ public sealed class LevelBot
         {
             if (aim.IsAiming)
             {
-                input.SetKey(Key.LeftShift, true);
-                Steer(input, aim, target);
+                controls.HoldAim(input, Turn(aim, target));
                 return;
             }
             float wanted = WantedAngle(aim.AimBone!.Position, target);
             // Too close to reach the fire's base with the hose: back off a little, then turn back.
             backingOff = wanted < STEEPEST_AIM || (backingOff && wanted < STEEPEST_AIM + 6f);
-            if (backingOff) input.SetKey(Key.Left, true);
-            else if (controller.FlipX) input.SetKey(Key.Right, true);
-            else if (controller.NewVelocity.X == 0f) input.SetKey(Key.LeftShift, true);
+            if (backingOff) input.SetKey(controls.Left, true);
+            else if (controller.FlipX) input.SetKey(controls.Right, true);
+            else if (controller.NewVelocity.X == 0f) controls.HoldAim(input, 0);
             return;
         }
-        input.SetKey(Key.Right, true);
+        input.SetKey(controls.Right, true);
         if (controller.IsGrounded && (WallAhead(position) || GapAhead(position) || DeadlyFloorAhead(position))) Jump(input);
     }
 
@@ -109,13 +119,14 @@ public sealed class LevelBot
         return MathF.Atan2(fire.Y + 0.12f - shoulder.Y, fire.X - shoulder.X) * 180f / MathF.PI;
     }
 
-    private static void Steer(InputState input, PlayerAim aim, Fire target)
+    /// <summary>Which way the hose should turn to meet the fire's base: +1 up, -1 down, 0 on target.</summary>
+    private static int Turn(PlayerAim aim, Fire target)
     {
         float wanted = WantedAngle(aim.AimBone!.Position, target);
         float angle = aim.AimBone.LocalEulerAngles.Z;
         if (angle >= 180f) angle -= 360f;
-        if (angle < wanted - AIM_TOLERANCE) input.SetKey(Key.Up, true);
-        else if (angle > wanted + AIM_TOLERANCE) input.SetKey(Key.Down, true);
+        if (angle < wanted - AIM_TOLERANCE) return 1;
+        return angle > wanted + AIM_TOLERANCE ? -1 : 0;
     }
 
     /// <summary>Notes the hazards of a newly loaded level.</summary>
@@ -127,7 +138,17 @@ public sealed class LevelBot
         backdrafts.Clear();
         debris.Clear();
         movers.Clear();
+        fires.Clear();
         if (scene is null) return;
+        if (scene.FindWithTag(Tags.FIRES_CONTAINER) is { } container)
+        {
+            for (int i = 0; i < container.Transform.ChildCount; i++)
+            {
+                if (container.Transform.GetChild(i).GameObject.GetComponent<Fire>() is { } fire) fires.Add((fire.Transform.Position.X, i, fire));
+            }
+            // Fires at one spot keep the map's order.
+            fires.Sort(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Order.CompareTo(b.Order));
+        }
         foreach (GameObject o in scene.Objects)
         {
             if (o.GetComponent<Backdraft>() is { } backdraft) backdrafts.Add(backdraft);
@@ -149,7 +170,7 @@ public sealed class LevelBot
             float low = burst.Direction.X < 0f ? centre - reach : centre;
             float high = burst.Direction.X < 0f ? centre : centre + reach;
             if (position.X + HALF_WIDTH < low - 0.5f || position.X - HALF_WIDTH > high + 0.5f) continue;
-            if (position.X + HALF_WIDTH >= low && position.X - HALF_WIDTH <= high) input.SetKey(burst.Direction.X < 0f ? Key.Left : Key.Right, true);
+            if (position.X + HALF_WIDTH >= low && position.X - HALF_WIDTH <= high) input.SetKey(burst.Direction.X < 0f ? controls.Left : controls.Right, true);
             return true;
         }
         return false;
@@ -163,7 +184,7 @@ public sealed class LevelBot
             if (!piece.GameObject.ActiveInHierarchy || !piece.IsDeadly) continue;
             Vector3 at = piece.Transform.Position;
             if (MathF.Abs(at.X - position.X) > 1.6f || at.Y < position.Y - HALF_HEIGHT) continue;
-            input.SetKey(Key.Left, true);
+            input.SetKey(controls.Left, true);
             return true;
         }
         return false;
@@ -180,9 +201,9 @@ public sealed class LevelBot
         if (under is not null)
         {
             Bounds2D deck = DeckOf(under);
-            if (FloorLevelAhead(position, deck.Max.X + ALIGHTING_GAP)) input.SetKey(Key.Right, true);
-            else if (position.X < deck.Center.X - 0.25f) input.SetKey(Key.Right, true);
-            else if (position.X > deck.Center.X + 0.25f) input.SetKey(Key.Left, true);
+            if (FloorLevelAhead(position, deck.Max.X + ALIGHTING_GAP)) input.SetKey(controls.Right, true);
+            else if (position.X < deck.Center.X - 0.25f) input.SetKey(controls.Right, true);
+            else if (position.X > deck.Center.X + 0.25f) input.SetKey(controls.Left, true);
             return true;
         }
         MoveBetweenPoints? near = MoverNear(position);
@@ -192,7 +213,7 @@ public sealed class LevelBot
         // The gap may open while it is crossed: step over a closing one sooner than an opening one.
         float gap = coming.Min.X - (position.X + HALF_WIDTH);
         bool close = gap < (near.RequireComponent<Rigidbody2D>().Velocity.X < 0f ? 0.6f : 0.3f) && coming.Max.X > position.X + 1f;
-        if ((level && close) || (FloorLevelAhead(position, position.X + HALF_WIDTH + 0.1f) && Frames % 2 == 0)) input.SetKey(Key.Right, true);
+        if ((level && close) || (FloorLevelAhead(position, position.X + HALF_WIDTH + 0.1f) && Frames % 2 == 0)) input.SetKey(controls.Right, true);
         return true;
     }
 
@@ -233,27 +254,29 @@ public sealed class LevelBot
 
     private Fire? NearestFireAhead(Vector2 position)
     {
-        fires.Clear();
-        GameObject? container = engine.Scenes.ActiveScene?.FindWithTag(Tags.FIRES_CONTAINER);
-        if (container is null) return null;
-        Fire? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < container.Transform.ChildCount; i++)
+        float feet = position.Y - HALF_HEIGHT;
+        for (int i = FirstFireFrom(position.X); i < fires.Count && fires[i].X - position.X <= FIRE_STOP_DISTANCE; i++)
         {
-            GameObject child = container.Transform.GetChild(i).GameObject;
-            Fire? fire = child.GetComponent<Fire>();
-            if (fire is null || !child.ActiveInHierarchy || fire.CurrentHeat <= 0f) continue;
-            Vector3 at = fire.Transform.Position;
-            float dx = at.X - position.X;
-            float feet = position.Y - HALF_HEIGHT;
-            if (dx < 0f || dx > FIRE_STOP_DISTANCE || MathF.Abs(at.Y - feet) > 1.2f) continue;
-            if (dx < bestDistance)
-            {
-                bestDistance = dx;
-                best = fire;
-            }
+            Fire fire = fires[i].Fire;
+            if (fire.GameObject.IsDestroyed || !fire.GameObject.ActiveInHierarchy || fire.CurrentHeat <= 0f) continue;
+            if (MathF.Abs(fire.Transform.Position.Y - feet) > 1.2f) continue;
+            return fire;
         }
-        return best;
+        return null;
+    }
+
+    /// <summary>The first fire at or right of <paramref name="x"/>.</summary>
+    private int FirstFireFrom(float x)
+    {
+        int low = 0;
+        int high = fires.Count;
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            if (fires[middle].X < x) low = middle + 1;
+            else high = middle;
+        }
+        return low;
     }
 
     /// <summary>A wall to jump: not one that breaks when walked into, nor a door to open.</summary>
@@ -283,31 +306,28 @@ public sealed class LevelBot
     private void Jump(InputState input)
     {
         if (jumpCooldown > 0 || jumpHeld) return;
-        input.SetKey(Key.Space, true);
+        input.SetKey(controls.Jump, true);
         jumpHeld = true;
         jumpCooldown = 20;
     }
 
     private void Release(InputState input)
     {
-        input.SetKey(Key.Right, false);
-        input.SetKey(Key.Left, false);
-        input.SetKey(Key.LeftShift, false);
-        input.SetKey(Key.Up, false);
-        input.SetKey(Key.Down, false);
-        input.SetKey(Key.Space, false);
-        input.SetKey(Key.E, false);
+        controls.Release(input);
         jumpHeld = false;
         openHeld = false;
     }
 
-    private T? Find<T>() where T : Component
+    /// <summary>The firefighter of the level in view, looked for again only when the level changed.</summary>
+    private Hoseline.Game.Flow.Player? FindPlayer()
     {
-        if (engine.Scenes.ActiveScene is not { } scene) return null;
+        Scene? scene = engine.Scenes.ActiveScene;
+        if (firefighter is not null && !firefighter.GameObject.IsDestroyed && firefighter.GameObject.Scene == scene) return firefighter;
+        firefighter = null;
+        if (scene is null) return null;
         foreach (GameObject o in scene.Objects)
         {
-            T? found = o.GetComponent<T>();
-            if (found is not null) return found;
+            if (o.GetComponent<Hoseline.Game.Flow.Player>() is { } found) return firefighter = found;
         }
         return null;
     }

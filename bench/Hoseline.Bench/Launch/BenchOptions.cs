@@ -5,15 +5,21 @@ public sealed record BenchOptions
 {
     public const int DEFAULT_FRAMES = 10_000;
 
-    /// <summary>Frames measured on each generated map of the scaling run, unless --frames says otherwise.</summary>
-    public const int DEFAULT_SCALE_FRAMES = 120;
-
     /// <summary>The one level to measure, by build index; null measures every level.</summary>
     public int? Level { get; init; }
 
-    /// <summary>Frames to measure each level or map over; null for the mode's default.</summary>
+    /// <summary>Frames of steady play to measure each level or map over; null for the mode's default.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Play in a window with the game's renderer instead of headless.</summary>
+    public bool Window { get; init; }
+
+    /// <summary>The one window size to measure; null measures each of the default sizes.</summary>
+    public ScreenSize? Size { get; init; }
 
     /// <summary>Measure generated maps of growing size instead of the shipped levels.</summary>
     public bool Scale { get; init; }
+
+    /// <summary>With <see cref="Scale"/>, the one N to generate the maps at; null for the standard sizes.</summary>
+    public int? ScaleSize { get; init; }
 }

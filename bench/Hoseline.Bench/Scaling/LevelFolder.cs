@@ -1,8 +1,13 @@
+using Hoseline.Game.Names;
+
 namespace Hoseline.Bench.Scaling;
 
 /// <summary>An assets folder that shares the shipped art, sounds and data but holds one generated level of its own.</summary>
 internal static class LevelFolder
 {
+    /// <summary>The generated level's build index: it is the folder's only level.</summary>
+    public const int BUILD_INDEX = SceneIndices.FIRST_LEVEL;
+
     private static readonly string[] SHARED = ["Art", "Audio", "Fonts", "Resources"];
 
     /// <returns>The new assets folder under <paramref name="root"/>.</returns>

@@ -1,44 +1,48 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hoseline.Game;
-using Hoseline.Game.Names;
-using Hoseline.Platform.Core;
-using Hoseline.Platform.Hosting;
+using Hoseline.Bench.Play;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
-using Hoseline.Platform.Scenes;
 
 namespace Hoseline.Bench.Scaling;
 
 /// <summary>
-/// How the cost of a level grows with its size: generated maps of N tile runs, N fires and N
-/// victims along a wide level, and N victims stacked on the player's start, each written to a
-/// level folder of its own and opened as the game opens a level. Per map it prints the build
-/// (read, prepare, build, go live), the median and the slowest of the frames that follow (the
-/// stacked victims are all picked up in one of them), and the unload.
+/// How the cost of a level grows with its size: generated maps of N tile runs, a wide room of N
+/// fires and N victims, and N victims stacked on the player's start, each written to a level folder
+/// of its own and opened from the main menu as the game opens a level, then played by the keyboard
+/// bot. Per map it prints the build (the frames from the menu's request until the level plays), the
+/// median of the frames of steady play and the slowest frame of play (the stacked victims are all
+/// picked up in one of them), and the unload (the frames from asking for the menu until the level
+/// is gone).
 /// </summary>
 internal static class ScaleBenchmark
 {
-    private const float DELTA = 1f / 60f;
+    public const int DEFAULT_FRAMES = 600;
+    private const int MAX_CHANGE_FRAMES = 1200;
 
-    public static int Run(int frames)
+    /// <param name="size">The one N to measure every kind at; null for each kind's own sizes.</param>
+    public static int Run(int? size, int frames)
     {
         string shipped = AssetStore.Locate();
         // A first small level, not printed, so that compiling the code does not count as building the first map.
-        MeasureMap(shipped, GeneratedMap.TileRuns(100), frames);
+        WithLevel(shipped, GeneratedMap.TileRuns(100), assets => Measure(assets, 1));
         foreach ((string kind, int[] sizes, Func<int, string> write) in GeneratedMap.KINDS)
         {
-            foreach (int size in sizes) Console.WriteLine(MeasureMap(shipped, write(size), frames).ToLine(size, kind));
+            foreach (int n in size is int only ? [only] : sizes)
+            {
+                Console.WriteLine(WithLevel(shipped, write(n), assets => Measure(assets, frames)).ToLine(n, kind));
+            }
         }
         return 0;
     }
 
-    private static Result MeasureMap(string shippedAssets, string map, int frames)
+    /// <summary>Runs <paramref name="use"/> on an assets folder whose one level is <paramref name="map"/>; the folder goes afterwards.</summary>
+    public static T WithLevel<T>(string shippedAssets, string map, Func<AssetStore, T> use)
     {
         string root = Directory.CreateTempSubdirectory("hoseline-scale-").FullName;
         try
         {
-            return Measure(new AssetStore(LevelFolder.Create(root, shippedAssets, map)), frames);
+            return use(new AssetStore(LevelFolder.Create(root, shippedAssets, map)));
         }
         finally
         {
@@ -48,43 +52,46 @@ internal static class ScaleBenchmark
 
     private static Result Measure(AssetStore assets, int frames)
     {
-        var engine = new Engine(1);
-        engine.Scenes.PrepareInline = true;
-        GameSetup.Install(engine, assets);
-        GameSetup.Start(engine);
-        var host = new HeadlessHost(engine, DELTA);
-        if (!host.StepUntil(() => engine.Scenes.GetSceneByBuildIndex(SceneIndices.MAIN_MENU) is not null && engine.Scenes.LoadedSceneCount == 2, 600))
-        {
-            throw new InvalidOperationException("The main menu never came up.");
-        }
+        BotPlay play = BotPlay.AtMenu(assets, LevelFolder.BUILD_INDEX);
+        Engine engine = play.Engine;
         Exception? failure = null;
         engine.Scenes.SceneLoadFailed += (_, error) => failure = error;
         GC.Collect();
 
-        long start = Stopwatch.GetTimestamp();
-        engine.Scenes.LoadScene(SceneIndices.FIRST_LEVEL, LoadSceneMode.Additive);
-        engine.RunFrame(DELTA);
-        double buildMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        play.OpenLevel();
+        long build = TimeFramesUntil(play, () => play.IsPlaying || failure is not null);
         if (failure is not null) throw new InvalidOperationException($"The generated level did not load: {failure.Message}");
-
-        var ticks = new long[frames];
-        for (int i = 0; i < frames; i++)
+        var frameTicks = new List<long>(frames);
+        long slowest = 0;
+        while (frameTicks.Count < frames)
         {
-            long before = Stopwatch.GetTimestamp();
-            engine.RunFrame(DELTA);
-            ticks[i] = Stopwatch.GetTimestamp() - before;
+            play.BeforeFrame();
+            long start = Stopwatch.GetTimestamp();
+            engine.RunFrame(BotPlay.DELTA);
+            long ticks = Stopwatch.GetTimestamp() - start;
+            bool steady = play.AfterFrame();
+            if (play.LastFramePlayed) slowest = Math.Max(slowest, ticks);
+            if (steady) frameTicks.Add(ticks);
         }
-        Array.Sort(ticks);
-        double frameUs = ticks[frames / 2] * 1_000_000.0 / Stopwatch.Frequency;
-        double slowestUs = ticks[^1] * 1_000_000.0 / Stopwatch.Frequency;
-
-        Scene level = engine.Scenes.GetSceneByBuildIndex(SceneIndices.FIRST_LEVEL) ?? throw new InvalidOperationException("The level went away by itself.");
-        start = Stopwatch.GetTimestamp();
-        engine.Scenes.UnloadSceneAsync(level);
-        engine.RunFrame(DELTA);
-        double unloadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        play.ToTheMainMenu();
+        long unload = TimeFramesUntil(play, () => engine.Scenes.GetSceneByBuildIndex(LevelFolder.BUILD_INDEX) is null);
         engine.Shutdown();
-        return new Result(buildMs, frameUs, slowestUs, unloadMs);
+        return new Result(Percentiles.Millis(build), Percentiles.Micros(Percentiles.Of(frameTicks, 0.5)), Percentiles.Micros(slowest), Percentiles.Millis(unload));
+    }
+
+    /// <summary>The summed cost of the frames run until <paramref name="done"/> holds.</summary>
+    private static long TimeFramesUntil(BotPlay play, Func<bool> done)
+    {
+        long total = 0;
+        for (int i = 0; i < MAX_CHANGE_FRAMES && !done(); i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            play.Engine.RunFrame(BotPlay.DELTA);
+            total += Stopwatch.GetTimestamp() - start;
+            play.DismissInstructions();
+        }
+        if (!done()) throw new InvalidOperationException("The scene change never finished.");
+        return total;
     }
 
     private readonly record struct Result(double BuildMs, double FrameUs, double SlowestFrameUs, double UnloadMs)

@@ -1,9 +1,10 @@
 namespace Hoseline.Desktop.Hosting;
 
 /// <summary>
-/// What the desktop keeps of its window between runs: fullscreen or windowed, vertical sync, and the
-/// last size and place of the ordinary window (so that leaving fullscreen, or the next start,
-/// brings it back). Sizes and positions are screen pixels; no position means the system places it.
+/// What the desktop keeps between runs: fullscreen or windowed, vertical sync, and the last size and
+/// place of the ordinary window (so that leaving fullscreen, or the next start, brings it back), and
+/// the player's own section of controls and options. Sizes and positions are screen pixels; no
+/// position means the system places it.
 /// </summary>
 internal sealed record DesktopSettings
 {
@@ -23,4 +24,7 @@ internal sealed record DesktopSettings
     public int? WindowX { get; init; }
 
     public int? WindowY { get; init; }
+
+    /// <summary>The player's controls and accessibility options, the JSON object the game wrote (see <see cref="Hoseline.Platform.Hosting.PlayerSettings"/>); null for none yet.</summary>
+    public string? Player { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hoseline.Game.Saving;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
 
@@ -15,7 +16,10 @@ internal sealed class DesktopSettingsFile
     public const string FILE_NAME = "desktop-settings.json";
     public const string UNREADABLE_SUFFIX = ".unreadable";
 
-    /// <summary>A real file is a few hundred bytes.</summary>
+    /// <summary>The section of the player's controls and options, which the game reads and writes.</summary>
+    private const string PLAYER = "player";
+
+    /// <summary>A real file is a few hundred bytes, a couple of kilobytes with every control rebound.</summary>
     public const int MAX_BYTES = 16 * 1024;
 
     /// <summary>No screen of today is this large; a bigger number is not a window the game made.</summary>
@@ -24,7 +28,7 @@ internal sealed class DesktopSettingsFile
     /// <summary>Positions on a desktop of several screens may be negative, but not without bound.</summary>
     public const int MAX_OFFSET = 100_000;
 
-    private static readonly JsonDocumentOptions READ_OPTIONS = new() { MaxDepth = 4, AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions READ_OPTIONS = new() { MaxDepth = 8, AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public DesktopSettingsFile(string path) => Path = path;
 
@@ -91,6 +95,9 @@ internal sealed class DesktopSettingsFile
                     case "window":
                         settings = Window(property, settings);
                         break;
+                    case PLAYER:
+                        settings = settings with { Player = Player(property) };
+                        break;
                 }
             }
             problem = null;
@@ -125,6 +132,13 @@ internal sealed class DesktopSettingsFile
                 writer.WriteNumber("y", y);
             }
             writer.WriteEndObject();
+            if (settings.Player is { } player)
+            {
+                // Written again element by element, so that it is indented as the rest.
+                using JsonDocument section = JsonDocument.Parse(player);
+                writer.WritePropertyName(PLAYER);
+                section.RootElement.WriteTo(writer);
+            }
             writer.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
@@ -155,6 +169,13 @@ internal sealed class DesktopSettingsFile
         }
         // A place needs both coordinates; half of one is no place.
         return x is not null && y is not null ? settings with { WindowX = x, WindowY = y } : settings;
+    }
+
+    /// <summary>The section as it was written, once the game has found it usable.</summary>
+    private static string Player(JsonProperty section)
+    {
+        if (PlayerSettingsJson.Problem(section.Value) is { } problem) throw new InvalidDataException($"\"{PLAYER}\": {problem}");
+        return section.Value.GetRawText();
     }
 
     private static bool Flag(JsonProperty property) => property.Value.ValueKind switch

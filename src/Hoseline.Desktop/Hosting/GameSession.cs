@@ -1,6 +1,7 @@
 using Hoseline.Desktop.Launch;
 using Hoseline.Game;
 using Hoseline.Game.Names;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
@@ -11,10 +12,12 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class GameSession
 {
     private readonly LaunchOptions options;
+    private readonly int? language;
 
-    private GameSession(LaunchOptions options, Engine engine, AssetStore assets)
+    private GameSession(LaunchOptions options, Engine engine, AssetStore assets, int? language)
     {
         this.options = options;
+        this.language = language;
         Engine = engine;
         Assets = assets;
     }
@@ -24,10 +27,12 @@ internal sealed class GameSession
     public AssetStore Assets { get; }
 
     /// <summary>Null with <paramref name="error"/> set when the options do not fit the installed game.</summary>
-    public static GameSession? Create(LaunchOptions options, out string? error)
+    public static GameSession? Create(LaunchOptions options, out string? error) => Create(options, OpenAssets(), out error);
+
+    /// <summary>The same with assets already open; needs no window, so it can run on a worker while the window opens.</summary>
+    public static GameSession? Create(LaunchOptions options, AssetStore assets, out string? error)
     {
         var engine = new Engine();
-        AssetStore assets = OpenAssets();
         GameSetup.Install(engine, assets);
         if (options.Verbose) SceneTrace.Attach(engine.Scenes, Console.Error);
         int scenes = engine.Scenes.SceneCountInBuildSettings;
@@ -38,16 +43,32 @@ internal sealed class GameSession
                 : $"--level: build index {level} is not a level; the game has no levels.";
             return null;
         }
+        int? language = null;
+        if (options.Language is string asked && (language = GameSetup.FindLanguage(asked)) is null)
+        {
+            error = $"--language: there is no language '{asked}' (the game has {string.Join(", ", GameSetup.LanguageTags)}).";
+            return null;
+        }
         error = null;
-        return new GameSession(options, engine, assets);
+        return new GameSession(options, engine, assets, language);
     }
 
-    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions { StartLevel = options.StartLevel, StartScreen = options.StartScreen });
+    /// <summary>The adverts of the local client: the game's own sponsor cards in turn.</summary>
+    private static readonly LocalAdLook AD_LOOK = new() { Cards = ["ad_card_outfits", "ad_card_levels"], Round = "ui_round", RewardMark = "ui_star" };
+
+    public void Start() => GameSetup.Start(Engine, new GameLaunchOptions
+    {
+        StartLevel = options.StartLevel,
+        StartScreen = options.StartScreen,
+        Language = language,
+        Ads = new LocalAdService(new LocalAdSettings { Fill = options.Ads, Look = AD_LOOK }, TimeProvider.System, Engine.Scenes),
+    });
 
     /// <summary>The program is closing: every scene unloads.</summary>
     public void Shutdown() => Engine.Shutdown();
 
-    private static AssetStore OpenAssets()
+    /// <summary>The assets beside the program or above the working directory, or an empty store to play with flat shapes.</summary>
+    public static AssetStore OpenAssets()
     {
         try
         {

@@ -7,9 +7,12 @@ namespace Hoseline.Desktop.Hosting;
 
 /// <summary>
 /// The window's side of the display options: it opens the window as the settings file left it,
-/// applies each change of the options (fullscreen as a borderless window over the monitor, vertical
-/// sync), follows the ordinary window's size and place, and writes the file after every change and
-/// at the end of the run.
+/// applies each change of fullscreen (as a borderless window over the monitor), follows the ordinary
+/// window's size and place, and writes the file after every change and at the end of the run.
+/// Vertical sync and the frame limit are put into effect by <see cref="DisplayPacing"/>; the file
+/// keeps the player's vertical sync, not one the command line asked for this run. The player's
+/// section of the file (controls and accessibility options) goes to the game before it starts and
+/// is written again whenever the game changes it.
 /// </summary>
 internal sealed class WindowSettings : IDisposable
 {
@@ -18,28 +21,32 @@ internal sealed class WindowSettings : IDisposable
 
     private readonly DesktopSettingsFile file;
     private readonly DisplayOptions options;
+    private readonly PlayerSettings player;
     private DesktopSettings windowed;
+    private bool keptVSync;
+    private bool seenVSync;
     private int settling;
     private bool listening;
 
-    private WindowSettings(DesktopSettingsFile file, DisplayOptions options, DesktopSettings saved)
+    private WindowSettings(DesktopSettingsFile file, DisplayOptions options, PlayerSettings player, DesktopSettings saved)
     {
         this.file = file;
         this.options = options;
+        this.player = player;
         windowed = saved;
+        keptVSync = saved.VSync;
+        player.Changed += Save;
     }
 
-    /// <summary>Reads the file and puts its choices into <paramref name="options"/>, before the window opens.</summary>
-    public static WindowSettings Load(DesktopSettingsFile file, DisplayOptions options)
+    /// <summary>Reads the file and puts its choices into <paramref name="options"/> and <paramref name="player"/>, before the window opens and the game starts.</summary>
+    public static WindowSettings Load(DesktopSettingsFile file, DisplayOptions options, PlayerSettings player)
     {
         DesktopSettings saved = file.Load();
         options.Fullscreen = saved.Fullscreen;
         options.VSync = saved.VSync;
-        return new WindowSettings(file, options, saved);
+        player.Restore(saved.Player);
+        return new WindowSettings(file, options, player, saved);
     }
-
-    /// <summary>The flags the window opens with, besides the host's own.</summary>
-    public ConfigFlags StartFlags => options.VSync ? ConfigFlags.VSyncHint : 0;
 
     public int StartWidth => Math.Clamp(windowed.WindowWidth, 1, DesktopSettingsFile.MAX_SIDE);
 
@@ -59,6 +66,7 @@ internal sealed class WindowSettings : IDisposable
         if (x is int left && y is int top) SetWindowPosition(left, top);
         windowed = windowed with { WindowWidth = width, WindowHeight = height, WindowX = x ?? windowed.WindowX, WindowY = y ?? windowed.WindowY };
         if (options.Fullscreen) SetFullscreen(true);
+        seenVSync = options.VSync;
         options.Changed += Apply;
         listening = true;
     }
@@ -76,12 +84,13 @@ internal sealed class WindowSettings : IDisposable
         windowed = windowed with { WindowWidth = GetScreenWidth(), WindowHeight = GetScreenHeight(), WindowX = (int)at.X, WindowY = (int)at.Y };
     }
 
-    public void Save() => file.Save(windowed with { Fullscreen = options.Fullscreen, VSync = options.VSync });
+    public void Save() => file.Save(windowed with { Fullscreen = options.Fullscreen, VSync = keptVSync, Player = player.Json });
 
     public void Dispose()
     {
         if (listening) options.Changed -= Apply;
         listening = false;
+        player.Changed -= Save;
     }
 
     private void Apply()
@@ -91,8 +100,11 @@ internal sealed class WindowSettings : IDisposable
             Track();
             SetFullscreen(options.Fullscreen);
         }
-        if (options.VSync) SetWindowState(ConfigFlags.VSyncHint);
-        else ClearWindowState(ConfigFlags.VSyncHint);
+        if (options.VSync != seenVSync)
+        {
+            seenVSync = options.VSync;
+            keptVSync = seenVSync;
+        }
         Save();
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Hoseline.Game;
+using Hoseline.Platform.Ads;
+using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Launch;
 
@@ -15,10 +17,25 @@ internal static class LaunchOptionsParser
           --exit-after SECONDS  end after this many seconds of running
           --screenshot FILE     write the last frame to FILE (.png) before exiting
           --level N             open the level with build index N after the main menu
-          --screen NAME         open a screen of the main menu: levels, shop or settings
+          --vsync on|off        for this run, wait for the display's refresh before each frame or
+                                not; default: as the settings screen says (on at first)
+          --fps N               for this run, draw at most N frames a second (1 to 1000), with
+                                vertical sync off
+          --language LANG       show the texts in LANG, a tag such as de or pt-BR or a language's
+                                name, and keep it as the chosen language
+          --screen NAME         open a screen of the main menu: levels, shop, settings or controls
+          --ads MODE            how adverts load: fill (the default), nofill, slow or off
           --verbose             trace scene loads, activations and unloads on stderr
           --help                show this text
         """;
+
+    private static readonly Dictionary<string, AdFill> ADS = new(StringComparer.Ordinal)
+    {
+        ["fill"] = AdFill.Fill,
+        ["nofill"] = AdFill.NoFill,
+        ["slow"] = AdFill.Slow,
+        ["off"] = AdFill.Off,
+    };
 
     public static LaunchParse Parse(IReadOnlyList<string> args)
     {
@@ -53,7 +70,11 @@ internal static class LaunchOptionsParser
                 case "--exit-after":
                 case "--screenshot":
                 case "--level":
+                case "--vsync":
+                case "--fps":
+                case "--language":
                 case "--screen":
+                case "--ads":
                     string? value = inlineValue;
                     if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                     if (string.IsNullOrEmpty(value)) return LaunchParse.Fail($"{name} needs a value.");
@@ -68,6 +89,10 @@ internal static class LaunchOptionsParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return LaunchParse.Fail("--screenshot needs a window: it cannot be combined with --headless.");
+        }
+        if (options.VSync == true && options.FrameLimit is not null)
+        {
+            return LaunchParse.Fail("--fps limits frames without vertical sync: it cannot be combined with --vsync on.");
         }
         return LaunchParse.Ok(options);
     }
@@ -91,6 +116,24 @@ internal static class LaunchOptionsParser
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot: '{value}' must be a .png file.";
                 if (!TryFullPath(value, out string file)) return $"--screenshot: '{value}' is not a usable path.";
                 options = options with { ScreenshotPath = file };
+                return null;
+            case "--vsync":
+                if (value is not ("on" or "off")) return $"--vsync: '{value}' is not on or off.";
+                options = options with { VSync = value == "on" };
+                return null;
+            case "--fps":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps < 1 || fps > DisplayOptions.MAX_FRAME_LIMIT)
+                {
+                    return $"--fps: '{value}' is not a number of frames a second from 1 to {DisplayOptions.MAX_FRAME_LIMIT}.";
+                }
+                options = options with { FrameLimit = fps };
+                return null;
+            case "--ads":
+                if (!ADS.TryGetValue(value, out AdFill fill)) return $"--ads: '{value}' is not one of {string.Join(", ", ADS.Keys)}.";
+                options = options with { Ads = fill };
+                return null;
+            case "--language":
+                options = options with { Language = value };
                 return null;
             case "--screen":
                 if (!GameLaunchOptions.MENU_SCREENS.Contains(value, StringComparer.Ordinal)) return $"--screen: '{value}' is not a screen of the main menu ({string.Join(", ", GameLaunchOptions.MENU_SCREENS)}).";

@@ -11,25 +11,37 @@ internal sealed class AtlasTexture : IDisposable
     private readonly Texture2D texture;
     private readonly bool loaded;
 
-    public AtlasTexture(SpriteAtlas atlas)
+    /// <summary>Needs the window: uploads a picture from <see cref="Decode"/>, which is used up; null draws without textures.</summary>
+    public AtlasTexture(Image? decoded)
     {
         Blank = new TexturePage(Rlgl.GetTextureIdDefault(), 1, 1);
         Page = Blank;
-        if (string.IsNullOrEmpty(atlas.TexturePath)) return;
-        if (!File.Exists(atlas.TexturePath))
-        {
-            Log.Warning($"The atlas texture {atlas.TexturePath} is missing; drawing without textures.");
-            return;
-        }
-        texture = LoadTexture(atlas.TexturePath);
+        if (decoded is not { } image) return;
+        texture = LoadTextureFromImage(image);
+        UnloadImage(image);
         if (!IsTextureValid(texture))
         {
-            Log.Warning($"The atlas texture {atlas.TexturePath} could not be loaded; drawing without textures.");
+            Log.Warning("The atlas texture could not be made; drawing without textures.");
             return;
         }
         SetTextureFilter(texture, TextureFilter.Bilinear);
         loaded = true;
         Page = new TexturePage(texture.Id, texture.Width, texture.Height);
+    }
+
+    /// <summary>Reads and decodes the atlas picture on the CPU only, so it can run off the main thread; null when there is none.</summary>
+    public static Image? Decode(SpriteAtlas atlas)
+    {
+        if (string.IsNullOrEmpty(atlas.TexturePath)) return null;
+        if (!File.Exists(atlas.TexturePath))
+        {
+            Log.Warning($"The atlas texture {atlas.TexturePath} is missing; drawing without textures.");
+            return null;
+        }
+        Image image = LoadImage(atlas.TexturePath);
+        if (IsImageValid(image)) return image;
+        Log.Warning($"The atlas texture {atlas.TexturePath} could not be loaded; drawing without textures.");
+        return null;
     }
 
     /// <summary>The atlas, or the blank page when there is none.</summary>

@@ -15,14 +15,14 @@ internal static class DropdownQuads
 
     private static readonly Vector2 LEFT_MIDDLE = new(0f, 0.5f);
 
-    public static void EmitBox(Dropdown dropdown, Rect rect, float canvasScale, in ScreenRotation rotation, in TexturePage page, in TexturePage blank, GlyphSet font, IQuadSink sink)
+    public static void EmitBox(Dropdown dropdown, Rect rect, float canvasScale, in ScreenRotation rotation, in TexturePage page, in TexturePage blank, GlyphSet font, IQuadSink sink, float textScale = 1f)
     {
         if (!(rect.Width > 0f && rect.Height > 0f)) return;
         PartQuads.Emit(dropdown.Sprite, dropdown.DrawColor, rect, canvasScale, rotation, page, blank, sink);
         float arrow = rect.Height * ARROW_SHARE;
         float padding = dropdown.Padding * canvasScale;
         var content = new Rect(rect.X + padding, rect.Y, rect.Width - 3f * padding - arrow, rect.Height);
-        if (dropdown.Options.Count > 0) Option(dropdown, dropdown.Options[dropdown.Value], content, canvasScale, rotation, page, font, sink);
+        if (dropdown.Options.Count > 0) Option(dropdown, dropdown.Options[dropdown.Value], content, canvasScale, textScale, rotation, page, font, sink);
 
         float centreX = rect.X + rect.Width - padding - arrow * 0.5f;
         float centreY = rect.Y + rect.Height * 0.5f;
@@ -42,7 +42,7 @@ internal static class DropdownQuads
 
     /// <param name="list">Where the open list lies, screen pixels.</param>
     /// <param name="canvasScale">Screen pixels per canvas unit of the drop-down's canvas.</param>
-    public static void EmitList(Dropdown dropdown, Rect list, float canvasScale, in ScreenRotation rotation, in TexturePage page, in TexturePage blank, GlyphSet font, IQuadSink sink)
+    public static void EmitList(Dropdown dropdown, Rect list, float canvasScale, in ScreenRotation rotation, in TexturePage page, in TexturePage blank, GlyphSet font, IQuadSink sink, float textScale = 1f)
     {
         PartQuads.Emit(dropdown.ListSprite, dropdown.ListColor, list, canvasScale, rotation, page, blank, sink);
         float padding = dropdown.Padding * canvasScale;
@@ -51,12 +51,12 @@ internal static class DropdownQuads
             Rect row = dropdown.RowIn(list, i, canvasScale);
             if (i == dropdown.Highlighted) PartQuads.Emit(null, dropdown.HighlightColor, row, canvasScale, rotation, page, blank, sink);
             var content = new Rect(row.X + padding, row.Y, row.Width - 2f * padding, row.Height);
-            Option(dropdown, dropdown.Options[i], content, canvasScale, rotation, page, font, sink);
+            Option(dropdown, dropdown.Options[i], content, canvasScale, textScale, rotation, page, font, sink);
         }
     }
 
     /// <summary>An option's picture at the left of its room, its text after it, both centred on the room's height.</summary>
-    private static void Option(Dropdown dropdown, DropdownOption option, Rect room, float canvasScale, in ScreenRotation rotation, in TexturePage page, GlyphSet font, IQuadSink sink)
+    private static void Option(Dropdown dropdown, DropdownOption option, Rect room, float canvasScale, float textScale, in ScreenRotation rotation, in TexturePage page, GlyphSet font, IQuadSink sink)
     {
         float padding = dropdown.Padding * canvasScale;
         float textLeft = room.X;
@@ -71,7 +71,8 @@ internal static class DropdownQuads
             textLeft += width + padding;
         }
         var text = new Rect(textLeft, room.Y, Math.Max(0f, room.X + room.Width - textLeft), room.Height);
-        float size = TextQuads.FitSize(option.Text, text, dropdown.FontSize * canvasScale, dropdown.FontSize * canvasScale * 0.5f, bestFit: true, font);
+        float normal = TextQuads.FitSize(option.Text, text, dropdown.FontSize * canvasScale, dropdown.FontSize * canvasScale * 0.5f, bestFit: true, font);
+        float size = TextQuads.Enlarged(option.Text, text, normal, normal * textScale, wrap: true, font);
         LabelQuads.Emit(option.Text, text, size, LEFT_MIDDLE, wrap: true, shadow: true, ColorBytes.From(dropdown.TextColor * dropdown.Tint), canvasScale, rotation, font, sink);
     }
 }

@@ -4,7 +4,10 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Rendering;
 
-/// <summary>One frame's drawing in a single pass: clear, world, interface, and a screenshot when one is due.</summary>
+/// <summary>
+/// One frame's drawing in a single pass: clear, the interface's backdrops where the world leaves
+/// the screen open, the world, the interface, and a screenshot when one is due.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Hoseline.Platform.Rendering.Color NO_CAMERA_BACKGROUND = new(0.08f, 0.06f, 0.07f);
@@ -15,15 +18,22 @@ internal sealed class FrameRenderer : IDisposable
     private readonly RlglQuadBatch batch = new();
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
+    private readonly ClippedSink backdropSink = new();
 
-    /// <exception cref="UiFontException">An interface font is missing or unreadable.</exception>
-    public FrameRenderer(Engine engine, SpriteAtlas spriteAtlas, string assetsRoot)
+    private readonly ArtLoad? rest;
+
+    /// <summary>Draws with the uploaded art, which it then owns; <paramref name="rest"/> uploads the remainder after the first frame.</summary>
+    public FrameRenderer(Engine engine, AtlasTexture atlas, UiFonts fonts, ArtLoad? rest = null)
     {
         this.engine = engine;
-        fonts = new UiFonts(assetsRoot);
-        atlas = new AtlasTexture(spriteAtlas);
+        this.atlas = atlas;
+        this.fonts = fonts;
+        this.rest = rest;
         DrawFrame = Draw;
     }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
 
     /// <summary>The engine's draw callback, made once.</summary>
     public Action DrawFrame { get; }
@@ -34,6 +44,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last requested screenshot was written.</summary>
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>What the last frame drawn sent to the rasteriser, the frame-cost overlay left out.</summary>
+    public DrawStats LastStats { get; private set; }
+
+    /// <summary>The frame-cost overlay, drawn over everything while it is visible.</summary>
+    public FrameStatsOverlay Overlay { get; } = new();
+
     public void Dispose()
     {
         fonts.Dispose();
@@ -42,19 +58,31 @@ internal sealed class FrameRenderer : IDisposable
 
     private void Draw()
     {
+        // The first frame is on screen: the art it did not need goes up now, during the loading screen.
+        if (FramesDrawn > 0) rest?.UploadRest(fonts);
         BeginDrawing();
         Camera? camera = engine.Rendering.MainCamera;
         ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));
         batch.Begin(engine.Screen.Width, engine.Screen.Height);
-        ui.Draw(engine, atlas, fonts, batch, backdrops: true);
-        world.Draw(engine, atlas, batch);
+        world.Collect(engine);
+        if (world.BackdropOpen is not { } open) ui.Draw(engine, atlas, fonts, batch, backdrops: true);
+        else if (open.Count > 0) ui.Draw(engine, atlas, fonts, backdropSink.Over(batch, open), backdrops: true);
+        world.Draw(engine, atlas.Page, atlas.Blank, batch);
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();
+        LastStats = batch.Stats;
+        if (Overlay.Visible)
+        {
+            batch.Begin(engine.Screen.Width, engine.Screen.Height);
+            Overlay.Draw(fonts, atlas.Blank, engine.Screen.Height, batch);
+            batch.End();
+        }
         if (PendingScreenshot is { } path)
         {
             ScreenshotSaved = ScreenCapture.Save(path);
             PendingScreenshot = null;
         }
         EndDrawing();
+        FramesDrawn++;
     }
 }

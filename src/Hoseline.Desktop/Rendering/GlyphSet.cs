@@ -16,9 +16,10 @@ internal sealed class GlyphSet
         Page = page;
         BaseSize = baseSize;
         Padding = padding;
-        this.glyphs = glyphs;
+        this.glyphs = (Glyph[])glyphs.Clone();
         for (int i = 0; i < glyphs.Length; i++) byCodepoint.TryAdd(glyphs[i].Codepoint, i);
         fallback = byCodepoint.TryGetValue(FALLBACK, out int index) ? index : 0;
+        WidenBlanks();
     }
 
     public TexturePage Page { get; }
@@ -30,6 +31,22 @@ internal sealed class GlyphSet
 
     public ref readonly Glyph this[char character] =>
         ref glyphs[byCodepoint.TryGetValue(character, out int index) ? index : fallback];
+
+    /// <summary>
+    /// The font baker measures the plain space alone among the blank characters; the others (the
+    /// no-break space that keeps "50 %" or "terminé !" on one line) would take no room, so they
+    /// travel as far as the space.
+    /// </summary>
+    private void WidenBlanks()
+    {
+        if (!byCodepoint.TryGetValue(' ', out int space)) return;
+        float advance = AdvanceOf(glyphs[space]);
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly Glyph glyph = ref glyphs[i];
+            if (AdvanceOf(glyph) <= 0f && char.IsWhiteSpace((char)glyph.Codepoint)) glyphs[i] = glyph with { Advance = advance };
+        }
+    }
 
     /// <summary>The pen travel of a glyph in base pixels; a glyph that reports none travels its width.</summary>
     public static float AdvanceOf(in Glyph glyph) => glyph.Advance > 0f ? glyph.Advance : glyph.SourceWidth;

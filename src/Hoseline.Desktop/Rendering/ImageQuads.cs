@@ -28,7 +28,9 @@ internal static class ImageQuads
             return;
         }
         if (image.PreserveAspect) rect = Fit(rect, sprite.Width / (float)sprite.Height, pivot);
-        Add(page.Id, rect.Min, rect.Max, page.UvMin(sprite), page.UvMax(sprite), tint, rotation, sink);
+        Vector2 min = rect.Min, max = rect.Max;
+        Vector2 uvMin = page.UvMin(sprite), uvMax = page.UvMax(sprite);
+        if (QuadTrim.YDown(ref min, ref max, ref uvMin, ref uvMax, page.ContentUvMin(sprite), page.ContentUvMax(sprite))) Add(page.Id, min, max, uvMin, uvMax, tint, rotation, sink);
     }
 
     /// <summary>The largest rectangle of the given aspect inside <paramref name="rect"/>, the spare room shared as the pivot says.</summary>

@@ -15,6 +15,8 @@ internal static class ParticleQuads
         TexturePage used = sprite is null ? blank : page;
         Vector2 uvMin = sprite is null ? Vector2.Zero : page.UvMin(sprite);
         Vector2 uvMax = sprite is null ? Vector2.One : page.UvMax(sprite);
+        Vector2 contentMin = sprite is null ? Vector2.Zero : page.ContentUvMin(sprite);
+        Vector2 contentMax = sprite is null ? Vector2.One : page.ContentUvMax(sprite);
         ReadOnlySpan<Particle> particles = system.Particles;
         for (int i = 0; i < particles.Length; i++)
         {
@@ -23,21 +25,27 @@ internal static class ParticleQuads
             if (!(half > 0f)) continue;
             Raylib_cs.Color tint = ColorBytes.From(particle.Color);
             if (tint.A == 0) continue;
+            // The square in its own y-up space, cut to the picture's visible part.
+            var min = new Vector2(-half);
+            var max = new Vector2(half);
+            Vector2 cutUvMin = uvMin;
+            Vector2 cutUvMax = uvMax;
+            if (!QuadTrim.YUp(ref min, ref max, ref cutUvMin, ref cutUvMax, contentMin, contentMax)) continue;
             float radians = particle.Rotation * (MathF.PI / 180f);
-            // The square's half-diagonals, turned counter-clockwise in the y-up world.
-            var across = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * half;
+            // Its axes, turned counter-clockwise in the y-up world.
+            var across = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
             var up = new Vector2(-across.Y, across.X);
             Vector2 centre = particle.Position;
             sink.Add(used.Id, new Quad
             {
-                P0 = Vector2.Transform(centre - across + up, view),
-                P1 = Vector2.Transform(centre - across - up, view),
-                P2 = Vector2.Transform(centre + across - up, view),
-                P3 = Vector2.Transform(centre + across + up, view),
-                Uv0 = uvMin,
-                Uv1 = new Vector2(uvMin.X, uvMax.Y),
-                Uv2 = uvMax,
-                Uv3 = new Vector2(uvMax.X, uvMin.Y),
+                P0 = Vector2.Transform(centre + across * min.X + up * max.Y, view),
+                P1 = Vector2.Transform(centre + across * min.X + up * min.Y, view),
+                P2 = Vector2.Transform(centre + across * max.X + up * min.Y, view),
+                P3 = Vector2.Transform(centre + across * max.X + up * max.Y, view),
+                Uv0 = cutUvMin,
+                Uv1 = new Vector2(cutUvMin.X, cutUvMax.Y),
+                Uv2 = cutUvMax,
+                Uv3 = new Vector2(cutUvMax.X, cutUvMin.Y),
                 Tint = tint,
             });
         }

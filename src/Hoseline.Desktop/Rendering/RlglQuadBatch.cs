@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Hoseline.Desktop.Rendering;
@@ -5,8 +6,9 @@ namespace Hoseline.Desktop.Rendering;
 /// <summary>
 /// Feeds quads to raylib's vertex batch. Consecutive quads of one texture share a draw call; quads
 /// wholly off the screen are dropped. Culling is off because mirrored sprites wind the other way.
+/// It counts what each frame sends: draw calls, blend switches and the screen area covered.
 /// </summary>
-internal sealed class RlglQuadBatch : IQuadSink
+internal sealed class RlglQuadBatch : IWorldSink
 {
     private const uint NO_TEXTURE = uint.MaxValue;
 
@@ -14,16 +16,26 @@ internal sealed class RlglQuadBatch : IQuadSink
     private bool additive;
     private float width;
     private float height;
+    private int drawCalls;
+    private int blendChanges;
+    private double shadedPixels;
+
+    public Vector2 Surface => new(width, height);
+
+    /// <summary>The counts of the frame since the last <see cref="Begin"/>.</summary>
+    public DrawStats Stats => new(drawCalls, blendChanges, shadedPixels, (int)width * (int)height);
 
     public void Begin(int screenWidth, int screenHeight)
     {
         width = screenWidth;
         height = screenHeight;
         texture = NO_TEXTURE;
+        drawCalls = 0;
+        blendChanges = 0;
+        shadedPixels = 0.0;
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>Switches between normal and additive blending; the batch so far is drawn first.</summary>
     public void SetAdditive(bool value)
     {
         if (value == additive) return;
@@ -31,11 +43,14 @@ internal sealed class RlglQuadBatch : IQuadSink
         if (value) Raylib.BeginBlendMode(BlendMode.Additive);
         else Raylib.EndBlendMode();
         additive = value;
+        blendChanges++;
     }
 
     public void Add(uint textureId, in Quad quad)
     {
-        if (IsOffScreen(quad)) return;
+        float area = QuadArea.OnScreen(quad, width, height);
+        if (!(area > 0f)) return;
+        shadedPixels += area;
         if (textureId != texture)
         {
             Close();
@@ -64,17 +79,9 @@ internal sealed class RlglQuadBatch : IQuadSink
     private void Close()
     {
         if (texture == NO_TEXTURE) return;
+        drawCalls++;
         Rlgl.End();
         Rlgl.SetTexture(0);
         texture = NO_TEXTURE;
-    }
-
-    private bool IsOffScreen(in Quad quad)
-    {
-        float minX = MathF.Min(MathF.Min(quad.P0.X, quad.P1.X), MathF.Min(quad.P2.X, quad.P3.X));
-        float maxX = MathF.Max(MathF.Max(quad.P0.X, quad.P1.X), MathF.Max(quad.P2.X, quad.P3.X));
-        float minY = MathF.Min(MathF.Min(quad.P0.Y, quad.P1.Y), MathF.Min(quad.P2.Y, quad.P3.Y));
-        float maxY = MathF.Max(MathF.Max(quad.P0.Y, quad.P1.Y), MathF.Max(quad.P2.Y, quad.P3.Y));
-        return maxX < 0f || maxY < 0f || minX > width || minY > height;
     }
 }

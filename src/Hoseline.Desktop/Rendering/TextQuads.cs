@@ -31,7 +31,8 @@ internal static class TextQuads
         float step = pixelSize * LINE_SPACING;
         float blockHeight = pixelSize + (lines - 1) * step;
         float y = rect.Y + (rect.Height - blockHeight) * alignment.Y + offset.Y;
-        float padding = font.Padding;
+        // Filtering reads one texel around a glyph; the rest of its padding is empty and left out.
+        float padding = MathF.Min(font.Padding, 1f);
         TexturePage page = font.Page;
 
         var breaker = new LineBreaker(text, font, maxWidth);
@@ -83,6 +84,31 @@ internal static class TextQuads
             else overflows = middle;
         }
         return fits;
+    }
+
+    /// <summary>
+    /// The size of a text drawn larger than <paramref name="normal"/>, its fitted size, for players
+    /// who need bigger text: <paramref name="larger"/>, made smaller again until it fits the
+    /// rectangle (wrapped, or on its own lines), but never smaller than <paramref name="normal"/>.
+    /// </summary>
+    public static float Enlarged(string text, Rect rect, float normal, float larger, bool wrap, GlyphSet font)
+    {
+        if (!(larger > normal)) return normal;
+        if (wrap) return FitSize(text, rect, larger, normal, bestFit: true, font);
+        float size = larger;
+        float widest = WidestLine(text, font);
+        if (widest > 0f) size = MathF.Min(size, rect.Width / widest * font.BaseSize);
+        int lines = CountLines(text, font, float.PositiveInfinity);
+        size = MathF.Min(size, (rect.Height + HEIGHT_TOLERANCE) / (1f + (lines - 1) * LINE_SPACING));
+        return MathF.Max(size, normal);
+    }
+
+    private static float WidestLine(string text, GlyphSet font)
+    {
+        float widest = 0f;
+        var breaker = new LineBreaker(text, font, float.PositiveInfinity);
+        while (breaker.Next(out _, out float width)) widest = MathF.Max(widest, width);
+        return widest;
     }
 
     private static float Width(ReadOnlySpan<char> line, GlyphSet font)

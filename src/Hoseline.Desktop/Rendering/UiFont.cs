@@ -31,20 +31,16 @@ internal sealed unsafe class UiFont : IDisposable
 
     public GlyphSet Glyphs { get; }
 
-    /// <summary>Needs the window: the glyphs go straight to a texture.</summary>
-    /// <exception cref="UiFontException">The file is missing or is not a font.</exception>
-    public static UiFont Load(string path)
+    /// <summary>Needs the window: the rasterised glyphs become a texture. The bake is used up either way.</summary>
+    /// <exception cref="UiFontException">The texture could not be made.</exception>
+    public static UiFont Upload(FontBake bake)
     {
-        if (!File.Exists(path)) throw new UiFontException(MissingMessage(path));
-        int[] codepoints = UiCharacters.Codepoints.ToArray();
-        Font baked = LoadFontEx(path, BAKE_SIZE, codepoints, codepoints.Length);
-        // raylib hands back its built-in font when the file does not parse.
-        if (!IsFontValid(baked) || baked.GlyphCount == 0 || baked.Texture.Id == GetFontDefault().Texture.Id)
+        using (bake)
         {
-            UnloadFont(baked);
-            throw new UiFontException($"the interface font {path} could not be read.");
+            Texture2D texture = LoadTextureFromImage(bake.Image);
+            if (!IsTextureValid(texture)) throw new UiFontException($"the interface font {bake.Path} could not be made into a texture.");
+            return new UiFont(bake.TakeFont(texture), bake.Path);
         }
-        return new UiFont(baked, path);
     }
 
     public static string MissingMessage(string path) => $"the interface font {path} is missing.";

@@ -1,6 +1,9 @@
 namespace Hoseline.Desktop.Rendering;
 
-/// <summary>The interface's two faces, shipped in the assets' Fonts folder: regular for body text, bold for headings.</summary>
+/// <summary>
+/// The interface's two faces, shipped in the assets' Fonts folder: regular for body text, bold for
+/// headings. Headings use the body face until the bold one has been uploaded.
+/// </summary>
 internal sealed class UiFonts : IDisposable
 {
     /// <summary>Labels at least this large (canvas units) are headings.</summary>
@@ -11,22 +14,21 @@ internal sealed class UiFonts : IDisposable
     public const string BOLD_FILE = "DejaVuSans-Bold.ttf";
 
     private readonly UiFont regular;
-    private readonly UiFont bold;
+    private UiFont? bold;
 
-    /// <exception cref="UiFontException">A font is missing or unreadable.</exception>
-    public UiFonts(string assetsRoot)
+    public UiFonts(UiFont regular) => this.regular = regular;
+
+    public bool HasHeadings => bold is not null;
+
+    public void AddHeadings(UiFont font)
     {
-        regular = UiFont.Load(Path.Combine(assetsRoot, FOLDER, REGULAR_FILE));
-        try
-        {
-            bold = UiFont.Load(Path.Combine(assetsRoot, FOLDER, BOLD_FILE));
-        }
-        catch (UiFontException)
-        {
-            regular.Dispose();
-            throw;
-        }
+        bold?.Dispose();
+        bold = font;
     }
+
+    public static string RegularPath(string assetsRoot) => Path.Combine(assetsRoot, FOLDER, REGULAR_FILE);
+
+    public static string BoldPath(string assetsRoot) => Path.Combine(assetsRoot, FOLDER, BOLD_FILE);
 
     /// <summary>One line naming the first font file missing from the assets, or null when both are there. Checked before the window opens.</summary>
     public static string? MissingFontProblem(string assetsRoot)
@@ -39,11 +41,11 @@ internal sealed class UiFonts : IDisposable
         return null;
     }
 
-    public GlyphSet For(float canvasFontSize) => canvasFontSize >= HEADING_SIZE ? bold.Glyphs : regular.Glyphs;
+    public GlyphSet For(float canvasFontSize) => canvasFontSize >= HEADING_SIZE && bold is not null ? bold.Glyphs : regular.Glyphs;
 
     public void Dispose()
     {
         regular.Dispose();
-        bold.Dispose();
+        bold?.Dispose();
     }
 }

@@ -17,6 +17,7 @@ internal sealed class UiRenderer
     {
         IReadOnlyList<Graphic> graphics = engine.Ui.DrawList;
         IReadOnlyList<Canvas> canvases = engine.Ui.DrawCanvases;
+        float textScale = engine.Ui.TextScale;
         for (int i = 0; i < graphics.Count; i++)
         {
             Graphic graphic = graphics[i];
@@ -39,7 +40,7 @@ internal sealed class UiRenderer
                     ImageQuads.Emit(image, rect, layout.Pivot, scale, rotation, atlas.Page, atlas.Blank, sink);
                     break;
                 case TextLabel label:
-                    DrawLabel(label, rect, scale, rotation, fonts, sink);
+                    DrawLabel(label, rect, scale, textScale, rotation, fonts, sink);
                     break;
                 case Slider slider:
                     SliderQuads.Emit(slider, rect, scale, rotation, atlas.Page, atlas.Blank, sink);
@@ -54,12 +55,12 @@ internal sealed class UiRenderer
                     PartQuads.Emit(strip.Sprite, strip.DrawColor, rect, scale, rotation, atlas.Page, atlas.Blank, sink);
                     break;
                 case Dropdown dropdown:
-                    DropdownQuads.EmitBox(dropdown, rect, scale, rotation, atlas.Page, atlas.Blank, fonts.For(dropdown.FontSize), sink);
+                    DropdownQuads.EmitBox(dropdown, rect, scale, rotation, atlas.Page, atlas.Blank, fonts.For(dropdown.FontSize), sink, textScale);
                     break;
                 case DropdownList list:
                     Rect open = list.Owner.ListCanvasRect;
                     var screen = new Rect(open.X * scale, open.Y * scale, open.Width * scale, open.Height * scale);
-                    DropdownQuads.EmitList(list.Owner, screen, scale, rotation, atlas.Page, atlas.Blank, fonts.For(list.Owner.FontSize), sink);
+                    DropdownQuads.EmitList(list.Owner, screen, scale, rotation, atlas.Page, atlas.Blank, fonts.For(list.Owner.FontSize), sink, textScale);
                     break;
             }
         }
@@ -72,13 +73,20 @@ internal sealed class UiRenderer
         OutlineQuads.Emit(navigation.FrameSprite, navigation.FrameColor, frame, navigation.FrameThickness * scale, navigation.FrameBorderScale * scale, default, atlas.Page, atlas.Blank, sink);
     }
 
-    private static void DrawLabel(TextLabel label, Rect rect, float scale, in ScreenRotation rotation, UiFonts fonts, IQuadSink sink)
+    private static void DrawLabel(TextLabel label, Rect rect, float scale, float textScale, in ScreenRotation rotation, UiFonts fonts, IQuadSink sink)
     {
         Raylib_cs.Color tint = ColorBytes.From(label.DrawColor);
         if (tint.A == 0 || label.Text.Length == 0) return;
         GlyphSet font = fonts.For(label.FontSize);
-        float size = label.FontSize * scale;
-        if (label.Wrap) size = TextQuads.FitSize(label.Text, rect, size, size * label.MinFontScale, label.BestFit, font);
+        float size = LabelSize(label, rect, scale, textScale, font);
         LabelQuads.Emit(label.Text, rect, size, label.Alignment, label.Wrap, label.Shadow, tint, scale, rotation, font, sink);
+    }
+
+    /// <summary>The screen pixel size <paramref name="label"/> is drawn at: its own, fitted to its rectangle, then as much larger as the player's text scale asks and still fits.</summary>
+    public static float LabelSize(TextLabel label, Rect rect, float canvasScale, float textScale, GlyphSet font)
+    {
+        float own = label.FontSize * canvasScale;
+        float normal = label.Wrap ? TextQuads.FitSize(label.Text, rect, own, own * label.MinFontScale, label.BestFit, font) : own;
+        return TextQuads.Enlarged(label.Text, rect, normal, normal * textScale, label.Wrap, font);
     }
 }

@@ -60,6 +60,7 @@ public sealed class PlayerAim : Component
         ScreenEventsHandler.Drag -= updateRotation;
         ScreenEventsHandler.PointerUp -= stopAiming;
         StopAiming();
+        KeyboardAim.EndToggledAim();
     }
 
     private void StartAiming()

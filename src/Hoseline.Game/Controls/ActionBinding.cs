@@ -21,6 +21,20 @@ public sealed class ActionBinding
 
     public IReadOnlyList<StickBinding> Sticks => sticks;
 
+    /// <summary>The keys of one device, in their order: the places the player can rebind.</summary>
+    public IReadOnlyList<Key> On(InputDevice device) => Array.FindAll(keys, key => key.Device() == device);
+
+    /// <summary>Some key of the device, or for the gamepad a stick, holds the action.</summary>
+    public bool HasControlOn(InputDevice device) =>
+        Array.Exists(keys, key => key.Device() == device) || (device == InputDevice.Gamepad && sticks.Length > 0);
+
+    /// <summary>The same controls, with the keys of <paramref name="device"/> replaced by <paramref name="onDevice"/>; keyboard keys stay before gamepad buttons.</summary>
+    public ActionBinding WithKeys(InputDevice device, IEnumerable<Key> onDevice) =>
+        new(keys.Where(key => key.Device() != device).Concat(onDevice).OrderBy(key => key.Device() == InputDevice.Gamepad), sticks);
+
+    /// <summary>Holds the same keys of <paramref name="device"/> in the same order.</summary>
+    public bool SameKeys(ActionBinding other, InputDevice device) => On(device).SequenceEqual(other.On(device));
+
     public bool IsDown(InputState input)
     {
         for (int i = 0; i < keys.Length; i++)

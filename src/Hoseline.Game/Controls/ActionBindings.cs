@@ -8,14 +8,18 @@ namespace Hoseline.Game.Controls;
 /// </summary>
 public sealed class ActionBindings
 {
-    private static readonly InputAction[] ACTIONS = Enum.GetValues<InputAction>();
+    /// <summary>Every action, in the order of the table.</summary>
+    public static readonly IReadOnlyList<InputAction> ACTIONS = Enum.GetValues<InputAction>();
 
-    private readonly ActionBinding[] bindings = new ActionBinding[ACTIONS.Length];
+    private readonly ActionBinding[] bindings = new ActionBinding[ACTIONS.Count];
 
     public ActionBindings()
     {
         foreach (InputAction action in ACTIONS) bindings[(int)action] = DefaultBindings.Of(action);
     }
+
+    /// <summary>A copy of <paramref name="other"/>, as a set to try changes on.</summary>
+    public ActionBindings(ActionBindings other) => Array.Copy(other.bindings, bindings, bindings.Length);
 
     /// <summary>The set the game reads; a fresh program starts from the defaults.</summary>
     public static ActionBindings Current { get; private set; } = new();
@@ -26,6 +30,16 @@ public sealed class ActionBindings
     public ActionBinding this[InputAction action] => bindings[(int)action];
 
     public static void Reset() => Current = new ActionBindings();
+
+    /// <summary>Every action back to its default controls, as one change.</summary>
+    public void RestoreDefaults() => CopyFrom(new ActionBindings());
+
+    /// <summary>Takes every action's controls from <paramref name="other"/>, as one change.</summary>
+    public void CopyFrom(ActionBindings other)
+    {
+        Array.Copy(other.bindings, bindings, bindings.Length);
+        Version++;
+    }
 
     public void Rebind(InputAction action, ActionBinding binding)
     {

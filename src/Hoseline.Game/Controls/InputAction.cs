@@ -24,8 +24,14 @@ public enum InputAction
     /// <summary>Builds the current level again from its map file, for designers trying an edit.</summary>
     ReloadLevel,
 
+    /// <summary>Shows or hides what each frame costs, for testers.</summary>
+    FrameStats,
+
     /// <summary>Opens the settings screen from the screen in view.</summary>
     Settings,
+
+    /// <summary>Opens the offer to switch off a level's live wires, in a level that has them.</summary>
+    CutPower,
 
     /// <summary>Moves the focus among a screen's controls, or the highlight of an open list.</summary>
     NavigateUp,

@@ -13,11 +13,11 @@ namespace Hoseline.Game.Flow;
 
 /// <summary>
 /// The level's controller: owns the paused state (and with it the time scale), respawns the player
-/// after a death or fails the level when the lives are gone, completes the level at the exit with
-/// its star rating and its time (game time since the level began, so paused play does not count),
-/// which go to the level's records at once, and leaves it, for the main menu, the next level or a
-/// replay, committing a completed level's result first whichever way it is left, and only once.
-/// The last level's completion leads on to the end of the campaign.
+/// after a death or, when the lives are gone, offers extra lives once or fails the level, completes
+/// the level at the exit with its star rating and its time (game time since the level began, so
+/// paused play does not count), which go to the level's records at once, and leaves it, for the
+/// main menu, the next level or a replay, committing a completed level's result first whichever
+/// way it is left, and only once. The last level's completion leads on to the end of the campaign.
 /// </summary>
 public sealed class GameController : Component, ILevelPause
 {
@@ -31,6 +31,7 @@ public sealed class GameController : Component, ILevelPause
     internal TextLabel? totalFiresExtinguishedText;
     internal TextLabel? totalMoneyEarnedText;
     internal Image? gameBackground;
+    internal IExtraLivesOffer? extraLives;
 
     /// <summary>The backdrop the level's map chose; without one, one of the folder's is drawn at random.</summary>
     internal Sprite? chosenBackground;
@@ -157,11 +158,13 @@ public sealed class GameController : Component, ILevelPause
         StartRoutine(p.LifesLeft <= 0 ? TryFailLevel() : MovePlayerToCurrentCheckpoint());
     }
 
+    /// <summary>After the death delay the level pauses, then offers extra lives if it has them to offer, or fails.</summary>
     public IEnumerator TryFailLevel()
     {
         yield return delayAfterDeath;
         IsPaused = true;
-        LevelFailed.Invoke();
+        if (extraLives is { IsPlayerRewarded: false } offer) offer.Offer();
+        else LevelFailed.Invoke();
     }
 
     public IEnumerator MovePlayerToCurrentCheckpoint()

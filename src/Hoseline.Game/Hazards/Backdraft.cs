@@ -1,6 +1,8 @@
 using System.Collections;
+using Hoseline.Game.State;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering;
 using Hoseline.Platform.Rendering.Particles;
 
 namespace Hoseline.Game.Hazards;
@@ -9,7 +11,9 @@ namespace Hoseline.Game.Hazards;
 /// A sealed room full of smoke with hidden fires. When its obstacle vanishes the smoke streams
 /// out and, after <see cref="delayBeforeExplosion"/> seconds, the fires appear and a burst of
 /// flame (the particle system on this object) plays with its sound for <see cref="duration"/>
-/// seconds. It explodes at most once, and only while it is listening (enabled).
+/// seconds. It explodes at most once, and only while it is listening (enabled). For players who
+/// asked for soft flashes the burst is drawn dimmer and without its glare; its flames reach and
+/// kill as far either way.
 /// </summary>
 public sealed class Backdraft : Component
 {
@@ -20,6 +24,10 @@ public sealed class Backdraft : Component
     internal float duration = 2f;
     internal BackdraftObstacle? obstacle;
     internal ParticleSystem[] fireInRoom = Array.Empty<ParticleSystem>();
+
+    /// <summary>The burst's flames as they start: glaring (drawn additively), and the soft version, drawn plainly.</summary>
+    internal Color flashColor = Color.White;
+    internal Color softFlashColor = Color.White;
 
     private ParticleSystem? backdraft;
     private Routine? explosionRoutine;
@@ -52,7 +60,13 @@ public sealed class Backdraft : Component
             // A system that woke before it was hidden does not start again by itself.
             fireInRoom[i].Play(withChildren: true);
         }
-        backdraft?.Play(withChildren: false);
+        if (backdraft is not null)
+        {
+            bool soft = GameState.Current.Access.SoftFlashes;
+            backdraft.BlendAdditive = !soft;
+            backdraft.ColorOverLifetimeStart = soft ? softFlashColor : flashColor;
+            backdraft.Play(withChildren: false);
+        }
         backdraftAudio?.Play();
         yield return new WaitForSeconds(duration);
         backdraft?.Stop(withChildren: false);

@@ -9,7 +9,8 @@ namespace Hoseline.Game.Input;
 /// Drives the interface's focus from the navigation, confirm and back actions. A direction held
 /// down repeats after a short wait, so a slider can be swept and a long list run through. What a
 /// screen used is hidden from the rest of the frame: the Esc that closes the settings does not
-/// also resume the level, and the confirm that presses a button does not also jump.
+/// also resume the level, and the confirm that presses a button does not also jump. While the
+/// controls page waits for a key, the key goes to it and the focus stays where it is.
 /// </summary>
 public sealed class ActionNavigation : INavigationDriver
 {
@@ -30,6 +31,13 @@ public sealed class ActionNavigation : INavigationDriver
 
     public void Drive(FocusNavigation navigation, InputState input)
     {
+        KeyCapture capture = KeyCapture.Current;
+        if (capture.IsListening)
+        {
+            held = -1;
+            capture.Take(input, Time.RealTime);
+            return;
+        }
         ActionBindings bindings = ActionBindings.Current;
         Steer(navigation, bindings, input);
         if (bindings.WasPressed(InputAction.Confirm, input) && navigation.Submit()) bindings.Consume(InputAction.Confirm, input);

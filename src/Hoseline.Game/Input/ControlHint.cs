@@ -1,5 +1,6 @@
 using Hoseline.Game.Controls;
 using Hoseline.Game.Localization;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Runtime;
@@ -9,7 +10,8 @@ namespace Hoseline.Game.Input;
 
 /// <summary>
 /// A text that follows the device last used: the touch gesture after the pointer, else the keys or
-/// gamepad controls of its actions as they are bound now, in the current language.
+/// gamepad controls of its actions as they are bound now, in the current language, with the
+/// options in force (aiming held or toggled).
 /// </summary>
 public sealed class ControlHint : Component, IUpdate
 {
@@ -20,6 +22,7 @@ public sealed class ControlHint : Component, IUpdate
     private InputDevice shownDevice;
     private ActionBindings? shownBindings;
     private int shownVersion;
+    private AccessOptions? shownOptions;
     private bool languageChanged;
     private LocalizationManager? manager;
 
@@ -28,10 +31,12 @@ public sealed class ControlHint : Component, IUpdate
         if (myText is null) return;
         InputDevice device = Engine.Current.Input.LastDevice;
         ActionBindings bindings = ActionBindings.Current;
-        if (device == shownDevice && bindings == shownBindings && bindings.Version == shownVersion && !languageChanged) return;
+        AccessOptions options = GameState.Current.Access;
+        if (device == shownDevice && bindings == shownBindings && bindings.Version == shownVersion && options == shownOptions && !languageChanged) return;
         shownDevice = device;
         shownBindings = bindings;
         shownVersion = bindings.Version;
+        shownOptions = options;
         languageChanged = false;
         myText.Text = text(bindings, device);
     }

@@ -1,12 +1,14 @@
 using Hoseline.Game.Controls;
 using Hoseline.Game.Localization;
+using Hoseline.Game.State;
 using Hoseline.Platform.Input;
 
 namespace Hoseline.Game.Input;
 
 /// <summary>
 /// The wording of the hints and instructions for the device in use, made from the controls in force
-/// so that they always name what works. A device with no control for the hint's action gets no hint.
+/// so that they always name what works, and the aim as held or toggled as the options say. A device
+/// with no control for the hint's action gets no hint.
 /// </summary>
 public static class HintTexts
 {
@@ -25,7 +27,7 @@ public static class HintTexts
         if (hold.Length == 0 || turn.Length == 0) return string.Empty;
         // One stick both starts and turns the aim.
         if (hold == turn) return LocalizationManager.Translate("id_hint_aim_tilt", hold);
-        return LocalizationManager.Translate("id_hint_aim_hold", hold, turn);
+        return LocalizationManager.Translate(GameState.Current.Access.AimToggles ? "id_hint_aim_toggle" : "id_hint_aim_hold", hold, turn);
     }
 
     /// <summary>A hint for keys and gamepads only: nothing while the pointer is in use.</summary>
@@ -38,7 +40,8 @@ public static class HintTexts
 
     /// <summary>
     /// A level's instructions, the text of <paramref name="key"/> with the controls of the device in
-    /// use filled in: {0} moving, {1} jumping, {2} aiming (as a phrase: "hold Shift while pressing ↑ ↓"),
+    /// use filled in: {0} moving, {1} jumping, {2} aiming (as a phrase: "hold Shift while pressing ↑ ↓",
+    /// or with aiming by toggle "press Shift (again to stop) and ↑ ↓"),
     /// {3} opening a door and {4} pausing.
     /// </summary>
     public static string Instructions(string key, ActionBindings bindings, InputDevice device)
@@ -58,7 +61,8 @@ public static class HintTexts
         string hold = List(Names(bindings[InputAction.Aim], device));
         string turn = Pairs(bindings[InputAction.AimUp], bindings[InputAction.AimDown], device, InSentence());
         if (hold.Length == 0 || turn.Length == 0) return string.Empty;
-        return hold == turn ? Translated("id_phrase_aim_tilt", hold) : Translated("id_phrase_aim_hold", hold, turn);
+        if (hold == turn) return Translated("id_phrase_aim_tilt", hold);
+        return Translated(GameState.Current.Access.AimToggles ? "id_phrase_aim_toggle" : "id_phrase_aim_hold", hold, turn);
     }
 
     private static string Translated(string key, params object[] values) => LocalizationManager.Translate(key, values);

@@ -11,7 +11,8 @@ namespace Hoseline.Game.Levels;
 /// <summary>
 /// Builds a map's tile layers: runs of equal tiles become one tiled sprite, and the solid cells of
 /// "Ground" and "Ledges" become the edge chains of their common outline, so the firefighter runs
-/// over cell seams, onto slopes and from one layer's ground to the other's without catching.
+/// over cell seams, onto slopes and from one layer's ground to the other's without catching. A
+/// cell hidden under an opaque tile of a layer drawn above it is left out of the drawing.
 /// </summary>
 internal sealed class LevelGeometry
 {
@@ -29,6 +30,7 @@ internal sealed class LevelGeometry
     private readonly Scene scene;
     private readonly TiledMap map;
     private readonly MapCoordinates coords;
+    private readonly Dictionary<uint, bool> opaqueTiles = new();
     private int pieces;
 
     public LevelGeometry(Scene scene, TiledMap map, MapCoordinates coords)
@@ -42,17 +44,14 @@ internal sealed class LevelGeometry
     {
         var outline = new SolidOutline();
         GameObject? solids = null;
-        foreach (TileLayer layer in map.TileLayers)
+        IReadOnlyList<TileLayer> layers = map.TileLayers;
+        bool[][] hidden = HiddenCells(layers);
+        for (int index = 0; index < layers.Count; index++)
         {
-            (int? physicsLayer, int sorting) = layer.Name switch
-            {
-                "Ground" => ((int?)GameLayers.GROUND, 0),
-                "Ledges" => (GameLayers.LEDGE, 1),
-                "Foreground" => (null, 200),
-                _ => ((int?)null, -50),
-            };
+            TileLayer layer = layers[index];
+            (int? physicsLayer, int sorting) = Role(layer);
             GameObject root = scene.CreateObject(layer.Name);
-            if (layer.Visible) BuildVisuals(root, layer, sorting);
+            if (layer.Visible) BuildVisuals(root, layer, sorting, hidden[index]);
             if (physicsLayer is not int physics) continue;
             solids ??= root;
             AddCells(outline, root, layer, physics);
@@ -67,21 +66,63 @@ internal sealed class LevelGeometry
         }
     }
 
-    private void BuildVisuals(GameObject root, TileLayer layer, int sorting)
+    private static (int? PhysicsLayer, int Sorting) Role(TileLayer layer) => layer.Name switch
+    {
+        "Ground" => (GameLayers.GROUND, 0),
+        "Ledges" => (GameLayers.LEDGE, 1),
+        "Foreground" => (null, 200),
+        _ => (null, -50),
+    };
+
+    /// <summary>
+    /// For each layer, the cells an opaque tile of a layer drawn over it covers: layers are drawn by
+    /// sorting order, and at equal orders in map order.
+    /// </summary>
+    private bool[][] HiddenCells(IReadOnlyList<TileLayer> layers)
+    {
+        int[] drawOrder = Enumerable.Range(0, layers.Count).OrderBy(i => Role(layers[i]).Sorting).ThenBy(i => i).ToArray();
+        var hidden = new bool[layers.Count][];
+        bool[] covered = new bool[map.Width * map.Height];
+        for (int k = drawOrder.Length - 1; k >= 0; k--)
+        {
+            TileLayer layer = layers[drawOrder[k]];
+            hidden[drawOrder[k]] = (bool[])covered.Clone();
+            if (!layer.Visible || layer.Opacity < 1f || layer.Width != map.Width || layer.Height != map.Height) continue;
+            for (int cell = 0; cell < covered.Length; cell++)
+            {
+                uint gid = layer.Gids[cell];
+                if (gid != 0 && !covered[cell] && IsOpaqueTile(layer, gid)) covered[cell] = true;
+            }
+        }
+        return hidden;
+    }
+
+    private bool IsOpaqueTile(TileLayer layer, uint gid)
+    {
+        if (!opaqueTiles.TryGetValue(gid, out bool opaque))
+        {
+            opaque = SpriteOf(layer, gid) is { IsOpaque: true };
+            opaqueTiles.Add(gid, opaque);
+        }
+        return opaque;
+    }
+
+    private void BuildVisuals(GameObject root, TileLayer layer, int sorting, bool[] hidden)
     {
         for (int row = 0; row < layer.Height; row++)
         {
             int column = 0;
             while (column < layer.Width)
             {
-                uint gid = layer.Gids[row * layer.Width + column];
-                if (gid == 0)
+                int at = row * layer.Width + column;
+                uint gid = layer.Gids[at];
+                if (gid == 0 || IsHidden(hidden, at))
                 {
                     column++;
                     continue;
                 }
                 int start = column;
-                while (column < layer.Width && layer.Gids[row * layer.Width + column] == gid) column++;
+                while (column < layer.Width && layer.Gids[row * layer.Width + column] == gid && !IsHidden(hidden, row * layer.Width + column)) column++;
                 Sprite? sprite = SpriteOf(layer, gid);
                 if (sprite is null) continue;
                 CountPiece();
@@ -97,6 +138,8 @@ internal sealed class LevelGeometry
             }
         }
     }
+
+    private static bool IsHidden(bool[] hidden, int cell) => cell < hidden.Length && hidden[cell];
 
     /// <summary>Solid cells join the shared outline; shelf tiles become thin boxes of their own.</summary>
     private void AddCells(SolidOutline outline, GameObject root, TileLayer layer, int physicsLayer)

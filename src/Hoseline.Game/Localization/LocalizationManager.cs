@@ -74,6 +74,12 @@ public sealed class LocalizationManager : Component
         if (!Instance.Exists()) Instance = this;
         else Log.Warning("More than one instance of LocalizationManager");
         locales = Assets.IsSet ? Assets.Store.LoadAllTexts(RESOURCE_FOLDER) : [];
+        // A language asked for at launch wins over the saved one, and is kept as a choice from the menu would be.
+        if (GameState.Current.LaunchLanguage is int launchLanguage)
+        {
+            GameState.Current.LaunchLanguage = null;
+            CurrentLanguageIndex = launchLanguage;
+        }
         // A save from a build with more languages must not leave the game without texts.
         if ((uint)CurrentLanguageIndex >= (uint)languages.Length) CurrentLanguageIndex = 0;
         LoadLanguage(CurrentLanguageIndex);

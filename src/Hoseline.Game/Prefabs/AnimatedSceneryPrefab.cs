@@ -18,5 +18,14 @@ internal static class AnimatedSceneryPrefab
         animation.DefaultClip = clip;
         animation.PlayAutomatically = false;
         root.AddComponent<PlayAnimationWithDelay>().delay = delay;
+        if (SceneryClips.Gentle(clip.Name) is { } gentle) Soften(root, clip, gentle);
     });
+
+    /// <summary>The light plays <paramref name="gentle"/> instead of <paramref name="full"/> while the player asks for soft flashes.</summary>
+    public static void Soften(GameObject light, AnimationClip full, AnimationClip gentle)
+    {
+        GentleFlashes soft = light.AddComponent<GentleFlashes>();
+        soft.full = full;
+        soft.gentle = gentle;
+    }
 }

@@ -27,6 +27,9 @@ internal static class BackdraftPrefab
 
     private static readonly Color FLAME = new(1f, 0.72f, 0.25f, 0.95f);
     private static readonly Color FLAME_END = new(0.9f, 0.15f, 0.04f, 0f);
+
+    /// <summary>The flames without glare: a deeper orange, half seen through.</summary>
+    private static readonly Color SOFT_FLAME = new(0.85f, 0.42f, 0.14f, 0.55f);
     private static readonly Color SMOKE = new(0.22f, 0.2f, 0.2f, 0.7f);
     private static readonly Color SMOKE_END = new(0.15f, 0.14f, 0.14f, 0f);
 
@@ -98,6 +101,8 @@ internal static class BackdraftPrefab
         backdraft.backdraftAudio = blast;
         backdraft.delayBeforeExplosion = delay;
         backdraft.duration = duration;
+        backdraft.flashColor = FLAME;
+        backdraft.softFlashColor = SOFT_FLAME;
     }
 
     private static ParticleSystem Smoke(GameObject root, string name, Vector2 offset)

@@ -19,7 +19,11 @@ internal static class LiveWirePrefab
 {
     public const float CABLE_WIDTH = 0.16f;
 
-    private static readonly Color SPARK = new(1f, 0.95f, 0.6f);
+    /// <summary>
+    /// Electric blue-white, as the live end's glow: a fire's flames are yellow and orange, and to a
+    /// red-green colour-blind eye yellow sparks would be the same colour as they.
+    /// </summary>
+    private static readonly Color SPARK = new(0.72f, 0.9f, 1f);
     private static readonly Color SPARK_END = new(0.55f, 0.75f, 1f, 0f);
 
     public static Prefab Create(Vector2 size, float tilt) => new("Live Wire", root =>
@@ -56,6 +60,7 @@ internal static class LiveWirePrefab
         arc.Color = SPARK;
         ClipAnimation flicker = arc.GameObject.AddComponent<ClipAnimation>();
         flicker.DefaultClip = SceneryClips.Flicker();
+        AnimatedSceneryPrefab.Soften(arc.GameObject, flicker.DefaultClip, SceneryClips.Gentle("flicker")!);
 
         var zone = new GameObject("Live Zone", root.Transform) { Tag = Tags.DEATH_ZONE, Layer = GameLayers.ZONE };
         PickupPrefabs.Trigger(zone, new Vector2(MathF.Max(size.X, CABLE_WIDTH), size.Y), new Vector2(0f, -size.Y / 2f));

@@ -4,7 +4,9 @@ namespace Hoseline.Game.Prefabs;
 
 /// <summary>
 /// The looping clips that scenery can play, by name: a lamp swinging, a light blinking or
-/// flickering. None moves its object, so a clip can play on an object placed anywhere.
+/// flickering. None moves its object, so a clip can play on an object placed anywhere. The lights
+/// have gentle versions, for players who asked for soft flashes: the same rhythm, slower, never
+/// darker than three quarters.
 /// </summary>
 internal static class SceneryClips
 {
@@ -16,6 +18,16 @@ internal static class SceneryClips
         "swing" => Swing(),
         "blink" => Blink(),
         "flicker" => Flicker(),
+        _ => null,
+    };
+
+    /// <summary>The gentle version of the clip named <paramref name="name"/>, or null when it does not flash.</summary>
+    public static AnimationClip? Gentle(string name) => name switch
+    {
+        "blink" => new AnimationClip("blink", 2f, loop: true)
+            .AddCurve("", AnimatedProperty.SpriteAlpha, (0f, 1f), (0.7f, 1f), (1f, 0.75f), (1.7f, 0.75f), (2f, 1f)),
+        "flicker" => new AnimationClip("flicker", 2.6f, loop: true)
+            .AddCurve("", AnimatedProperty.SpriteAlpha, (0f, 1f), (0.7f, 0.8f), (1.3f, 0.95f), (2f, 0.78f), (2.6f, 1f)),
         _ => null,
     };
 

@@ -53,7 +53,7 @@ internal static class MainMenuScene
 
         MenuScreen levels = LevelListScreen.Build(canvas.Transform, home).RequireComponent<MenuScreen>();
         MenuScreen skins = ShopScreen.Build(canvas.Transform, home).RequireComponent<MenuScreen>();
-        MenuScreen settingsScreen = SettingsScreen.Build(canvas.Transform, home);
+        MenuScreen settingsScreen = SettingsScreen.Build(canvas.Transform, out MenuScreen controlsScreen, home);
         MenuScreen askFirst = NewGameDialog.Build(canvas.Transform, menu);
         play.OnClick.AddListener(levels.Open);
         shop.OnClick.AddListener(skins.Open);
@@ -62,9 +62,10 @@ internal static class MainMenuScene
         quit.OnClick.AddListener(menu.Quit);
         managers.AddComponent<StartScreen>().screens =
         [
-            (GameLaunchOptions.LEVEL_LIST, levels),
-            (GameLaunchOptions.SHOP, skins),
-            (GameLaunchOptions.SETTINGS, settingsScreen),
+            (GameLaunchOptions.LEVEL_LIST, [levels]),
+            (GameLaunchOptions.SHOP, [skins]),
+            (GameLaunchOptions.SETTINGS, [settingsScreen]),
+            (GameLaunchOptions.CONTROLS, [settingsScreen, controlsScreen]),
         ];
 
         GameObject notice = UiFactory.Element(canvas.Transform, "Load Error", UiFactory.TOP, new Vector2(0f, 24f), new Vector2(800f, 240f));

@@ -41,10 +41,13 @@ internal static class ControlsPanel
         input.openButton = open;
 
         TextLabel moveHint = Hint(left.Transform, UiFactory.TOP, new Vector2(115f, -20f), HintTexts.KeysOnly(HintTexts.Move));
-        TextLabel jumpHint = Hint(jump.Transform, UiFactory.TOP, new Vector2(0f, -20f), HintTexts.KeysOnly((bindings, device) => HintTexts.Of(InputAction.Jump, bindings, device)));
+        // The jump button sits 40 from the screen's edge: its hint may reach no further out.
+        TextLabel jumpHint = Hint(jump.Transform, UiFactory.TOP, new Vector2(0f, -20f), HintTexts.KeysOnly((bindings, device) => HintTexts.Of(InputAction.Jump, bindings, device)), 280f);
         TextLabel openHint = Hint(open.Transform, UiFactory.TOP, new Vector2(0f, -20f), HintTexts.KeysOnly((bindings, device) => HintTexts.Of(InputAction.Open, bindings, device)));
-        GameObject aimHint = UiFactory.Element(buttons, "Aim Hint", UiFactory.BOTTOM, new Vector2(0f, -40f), new Vector2(900f, 60f));
-        TextLabel aimText = UiFactory.Label(aimHint, LocalizationManager.Translate("id_hint_aim_touch"), 34f);
+        // Room for two lines between the move and jump buttons: most languages need them for the gesture's wording.
+        GameObject aimHint = UiFactory.Element(buttons, "Aim Hint", UiFactory.BOTTOM, new Vector2(0f, -40f), new Vector2(900f, 100f));
+        TextLabel aimText = UiFactory.Label(aimHint, LocalizationManager.Translate("id_hint_aim_touch"), 34f, alignment: UiFactory.BOTTOM);
+        aimText.BestFit = true;
         aimHint.AddComponent<ControlHint>().text = HintTexts.WithTouch("id_hint_aim_touch", HintTexts.Aim);
 
         OnScreenControls look = panel.AddComponent<OnScreenControls>();
@@ -58,13 +61,16 @@ internal static class ControlsPanel
 
     /// <summary>
     /// A line of <paramref name="text"/>, at <paramref name="anchor"/> of the button (its bottom edge
-    /// there when above the button, its top edge when below).
+    /// there when above the button, its top edge when below). A long one takes a second line, away
+    /// from the button.
     /// </summary>
     public static TextLabel Hint(Transform button, Vector2 anchor, Vector2 offset, Func<ActionBindings, InputDevice, string> text, float width = 360f)
     {
-        GameObject hint = UiFactory.Element(button, "Key Hint", anchor, offset, new Vector2(width, 50f));
-        hint.RequireComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f - anchor.Y);
-        TextLabel label = UiFactory.Label(hint, string.Empty, 30f);
+        GameObject hint = UiFactory.Element(button, "Key Hint", anchor, offset, new Vector2(width, 70f));
+        var towardsButton = new Vector2(0.5f, 1f - anchor.Y);
+        hint.RequireComponent<RectTransform>().Pivot = towardsButton;
+        TextLabel label = UiFactory.Label(hint, string.Empty, 30f, alignment: towardsButton);
+        label.BestFit = true;
         hint.AddComponent<ControlHint>().text = text;
         return label;
     }

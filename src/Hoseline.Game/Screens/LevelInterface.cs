@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoseline.Game.Ads;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
@@ -20,8 +21,9 @@ namespace Hoseline.Game.Screens;
 /// <summary>
 /// The interface every level shares: the four counters and the pause button (hidden while paused),
 /// the reward pop-ups and the checkpoint toast, the pause menu, the completion screen (stars, totals,
-/// time, next level, restart and close; on the last level, continue and restart), the closing
-/// screen of the campaign after the last level, the failure screen, and the reload-level shortcut. Each screen
+/// the double-money offer, time, next level, restart and close; on the last level, continue and
+/// restart), the extra-lives offer, the failure screen, the closing screen of the campaign after
+/// the last level, the power-cut offer in a level with live wires, and the reload-level shortcut. Each screen
 /// over the level takes the keyboard and gamepad focus while shown, on its main button, which
 /// confirm presses; back presses its way back; both say so beneath them while keys or a gamepad are
 /// in use.
@@ -35,6 +37,11 @@ internal sealed class LevelInterface
 
     /// <summary>Canvas units between the counters and the canvas's right edge: the pause button and its margins.</summary>
     private const float PAUSE_ROOM = 30f + 110f + 30f;
+
+    private const float PANEL_HEIGHT = 760f;
+
+    /// <summary>Room for the totals, the time and the double-money offer above the buttons.</summary>
+    private const float COMPLETION_HEIGHT = 920f;
 
     private LevelInterface(GameObject canvas) => Canvas = canvas;
 
@@ -83,13 +90,14 @@ internal sealed class LevelInterface
         Button resume = Clicks(Row(pauseBox, "Resume", "id_resume", 190f, pause.Resume));
         Clicks(Row(pauseBox, "Restart", "id_restart", 320f, controller.RestartLevel));
         Clicks(Row(pauseBox, "Main Menu", "id_main_menu", 450f, controller.CloseLevel));
-        MenuScreen settings = SettingsScreen.Build(root, pausePanel);
+        MenuScreen settings = SettingsScreen.Build(root, out _, pausePanel);
         Button settingsButton = Clicks(Row(pauseBox, "Settings", "id_settings", 580f, settings.Open));
         settingsButton.GameObject.AddComponent<ButtonShortcut>().action = InputAction.Settings;
         Answers(pausePanel, resume, cancel: resume);
         ControlsPanel.Hint(settingsButton.Transform, UiFactory.BOTTOM, new Vector2(0f, 8f), static (bindings, device) => HintTexts.Of(InputAction.Settings, bindings, device));
 
-        GameObject completion = BuildCompletion(root, controller);
+        GameObject completion = BuildCompletion(root, controller, out Transform completionBox);
+        OfferPanels.DoubleMoney(root, completionBox, controller, player);
         if (controller.IsLastLevel) BuildClosing(root, controller, completion);
 
         GameObject failure = Screen(root, "Failure Screen", "id_out_of_lives", out Transform failureBox);
@@ -97,6 +105,8 @@ internal sealed class LevelInterface
         Button leave = Clicks(Row(failureBox, "Main Menu", "id_main_menu", 480f, controller.CloseLevel));
         Answers(failure, tryAgain, cancel: leave);
         controller.LevelFailed.AddListener(() => failure.SetActive(true));
+        controller.extraLives = OfferPanels.ExtraLives(root, controller);
+        if (HasLiveWires(scene)) OfferPanels.PowerCut(root, ui.GameUi.Transform, pauseButton.Transform, controller);
 
         completion.SetActive(false);
         failure.SetActive(false);
@@ -114,7 +124,7 @@ internal sealed class LevelInterface
     {
         GameObject overlay = Screen(Canvas.Transform, "Instructions", "id_how_to_play", out Transform box);
         GameObject text = UiFactory.Element(box, "Text", UiFactory.TOP, new Vector2(0f, 130f), new Vector2(940f, 400f));
-        UiFactory.Label(text, HintTexts.Instructions(textKey, ActionBindings.Current, Platform.Input.InputDevice.Pointer), 38f);
+        UiFactory.Label(text, HintTexts.Instructions(textKey, ActionBindings.Current, Platform.Input.InputDevice.Pointer), 38f).BestFit = true;
         text.AddComponent<ControlHint>().text = (bindings, device) => HintTexts.Instructions(textKey, bindings, device);
         InstructionManager manager = overlay.AddComponent<InstructionManager>();
         Answers(overlay, Clicks(Row(box, "Got It", "id_got_it", 560f, manager.FinishInstruction)));
@@ -143,9 +153,18 @@ internal sealed class LevelInterface
         rewards.checkpointToast = toast;
     }
 
-    private static GameObject BuildCompletion(Transform root, GameController controller)
+    private static bool HasLiveWires(Scene scene)
     {
-        GameObject completion = Screen(root, "Completion Screen", "id_level_complete", out Transform completionBox);
+        foreach (GameObject item in scene.Objects)
+        {
+            if (item.GetComponent<DisableElectricity>() is not null) return true;
+        }
+        return false;
+    }
+
+    private static GameObject BuildCompletion(Transform root, GameController controller, out Transform completionBox)
+    {
+        GameObject completion = Screen(root, "Completion Screen", "id_level_complete", out completionBox, COMPLETION_HEIGHT);
         GameObject stars = UiFactory.Element(completionBox, "Stars", UiFactory.TOP, new Vector2(0f, 120f), new Vector2(420f, 130f));
         var starRects = new RectTransform[3];
         for (int i = 0; i < starRects.Length; i++)
@@ -167,13 +186,14 @@ internal sealed class LevelInterface
         controller.totalMoneyEarnedText = Total(completionBox, "Money Earned", "id_money_earned", 2);
         TextLabel time = Total(completionBox, "Finish Time", "id_time", 3, out LocalizedText timeCaption);
 
-        const float ROW = 610f;
+        const float ROW = 710f;
         const float WIDTH = 290f;
+        InterstitialController closing = completion.AddComponent<InterstitialController>();
         if (!controller.IsLastLevel)
         {
             Button next = Clicks(Row(completionBox, "Next Level", "id_next_level", ROW, controller.PlayNextLevel, WIDTH, -310f));
             Clicks(Row(completionBox, "Restart", "id_restart", ROW, controller.RestartLevel, WIDTH, 0f));
-            Button close = Clicks(Row(completionBox, "Close", "id_close", ROW, controller.CloseLevel, WIDTH, 310f));
+            Button close = Clicks(Row(completionBox, "Close", "id_close", ROW, closing.CloseLevelWithAd, WIDTH, 310f));
             Answers(completion, next, cancel: close);
         }
         else
@@ -237,11 +257,12 @@ internal sealed class LevelInterface
         return UiFactory.Label(text, "0", 50f, alignment: new Vector2(0f, 0.5f));
     }
 
-    private static GameObject Screen(Transform root, string name, string titleKey, out Transform box)
+    /// <summary>A dimmed screen over the level with a titled panel, <paramref name="height"/> canvas units tall, whose box is handed back.</summary>
+    internal static GameObject Screen(Transform root, string name, string titleKey, out Transform box, float height = PANEL_HEIGHT)
     {
         GameObject screen = UiFactory.Stretched(root, name);
         UiFactory.Image(screen, null, DIM, raycastTarget: true);
-        GameObject panel = UiFactory.Element(screen.Transform, "Panel", UiFactory.CENTER, Vector2.Zero, new Vector2(1000f, 760f));
+        GameObject panel = UiFactory.Element(screen.Transform, "Panel", UiFactory.CENTER, Vector2.Zero, new Vector2(1000f, height));
         UiFactory.Image(panel, "ui_panel", UiFactory.PANEL);
         UiFactory.Caption(UiFactory.Element(panel.Transform, "Title", UiFactory.TOP, new Vector2(0f, 30f), new Vector2(900f, 90f)), titleKey, 64f);
         box = panel.Transform;
@@ -259,14 +280,14 @@ internal sealed class LevelInterface
         return UiFactory.Label(UiFactory.Element(box, name, UiFactory.TOP, new Vector2(300f, y), new Vector2(260f, 64f)), "0", 46f, alignment: new Vector2(1f, 0.5f));
     }
 
-    private static Button Row(Transform box, string name, string captionKey, float y, Action onClick, float width = 560f, float x = 0f)
+    internal static Button Row(Transform box, string name, string captionKey, float y, Action onClick, float width = 560f, float x = 0f)
     {
         Button button = UiFactory.TextButton(box, name, captionKey, UiFactory.TOP, new Vector2(x, y), new Vector2(width, 110f));
         button.OnClick.AddListener(onClick);
         return button;
     }
 
-    private static Button Clicks(Button button)
+    internal static Button Clicks(Button button)
     {
         button.GameObject.AddComponent<PlayClipOnButtonClick>().clip = ContentLookup.Clip("button_click");
         return button;
@@ -277,7 +298,7 @@ internal sealed class LevelInterface
     /// at once; the back control presses its way back, if it has one. Both name their keys or
     /// gamepad buttons beneath them while those are in use.
     /// </summary>
-    private static void Answers(GameObject screen, Button main, Button? cancel = null)
+    internal static void Answers(GameObject screen, Button main, Button? cancel = null)
     {
         FocusScope scope = screen.AddComponent<FocusScope>();
         Focusable focus = main.RequireComponent<Focusable>();

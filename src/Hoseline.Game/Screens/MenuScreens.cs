@@ -51,6 +51,6 @@ internal static class MenuScreens
         GameObject balance = UiFactory.Element(parent, "Balance", UiFactory.TOP_RIGHT, new Vector2(-40f, 40f), new Vector2(300f, 90f));
         UiFactory.Image(balance, "ui_panel", UiFactory.PANEL.WithAlpha(0.6f));
         UiFactory.Image(UiFactory.Element(balance.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f)), "ui_coin");
-        return UiFactory.Label(UiFactory.Stretched(balance.Transform, "Amount", 20f), string.Empty, 52f, alignment: new Vector2(1f, 0.5f));
+        return UiFactory.Label(UiFactory.Stretched(balance.Transform, "Amount", 20f), string.Empty, 48f, alignment: new Vector2(1f, 0.5f));
     }
 }

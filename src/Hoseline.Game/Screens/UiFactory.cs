@@ -72,10 +72,14 @@ internal static class UiFactory
         return label;
     }
 
-    /// <summary>A label that shows the translation of <paramref name="key"/> in the current language and follows its changes.</summary>
+    /// <summary>
+    /// A label that shows the translation of <paramref name="key"/> in the current language and
+    /// follows its changes. A translation longer than its rectangle wraps and then shrinks to fit it.
+    /// </summary>
     public static TextLabel Caption(GameObject element, string key, float fontSize, Color? color = null, Vector2? alignment = null)
     {
         TextLabel label = Label(element, LocalizationManager.Translate(key), fontSize, color, alignment);
+        label.BestFit = true;
         element.AddComponent<LocalizedText>().localizationKey = key;
         return label;
     }

@@ -1,11 +1,13 @@
 using Hoseline.Game.Controls;
 using Hoseline.Game.Skins;
+using Hoseline.Platform.Ads;
 
 namespace Hoseline.Game.State;
 
 /// <summary>
 /// Everything of the game that outlives a scene: the progression (balance, level table, the levels'
-/// records, skins owned and worn, the level last chosen), the settings (volumes, language), the skin table and the worn
+/// records, skins owned and worn, the level last chosen), the settings (volumes, language,
+/// accessibility options), the skin table and the worn
 /// skin's record, and what the flow carries from one scene to the next. The class-wide members of the game's components pass through to <see cref="Current"/>;
 /// a fresh program, or a test, starts from a new one with <see cref="Reset"/>.
 /// </summary>
@@ -37,6 +39,9 @@ public sealed class GameState
     /// <summary>Volume of every other sound, 0 to 1.</summary>
     public float SoundsVolume { get; set; } = 1f;
 
+    /// <summary>Larger text, aiming by toggle, softer flashes.</summary>
+    public AccessOptions Access { get; set; } = new();
+
     /// <summary>Index into the configured languages of the language whose texts are shown.</summary>
     public int CurrentLanguageIndex { get; set; }
 
@@ -61,10 +66,17 @@ public sealed class GameState
     /// <summary>A screen of the main menu the launch asked for, opened once the menu is up; taken by the first menu.</summary>
     public string? LaunchScreen { get; set; }
 
+    /// <summary>A language the launch asked for, by its index in the language list; shown from the start instead of the saved one.</summary>
+    public int? LaunchLanguage { get; set; }
+
+    /// <summary>The advertising client of this run, handed over by the host; null until the game starts.</summary>
+    public IAdService? AdService { get; set; }
+
     /// <summary>Forgets everything: the state of a program that has just started, its controls the default ones.</summary>
     public static void Reset()
     {
         Current = new GameState();
         ActionBindings.Reset();
+        KeyCapture.Reset();
     }
 }

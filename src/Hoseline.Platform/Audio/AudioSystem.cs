@@ -4,7 +4,9 @@ namespace Hoseline.Platform.Audio;
 /// The playing voices and their clocks, advanced in real time each frame. Logic reads the state
 /// kept here, so it behaves the same with or without a sound device. While the program is in the
 /// background every voice is held on the device and its clock stands still; a voice the game
-/// paused itself is kept apart, so coming back resumes only what was playing.
+/// paused itself is kept apart, so coming back resumes only what was playing. A voice's time is
+/// read from one shared clock, and only voices due to end are visited, so a level full of looping
+/// fires costs a frame nothing.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -21,10 +23,14 @@ public sealed class AudioSystem
     private readonly List<Voice> voices = new();
     private readonly Dictionary<int, Voice> byId = new();
     private readonly Stack<Voice> spare = new();
+    private readonly PriorityQueue<(Voice Voice, int Id), double> endings = new();
     private readonly List<AudioListener> listeners = new();
     private int nextId;
     private float listenerVolume = 1f;
     private bool inBackground;
+
+    /// <summary>Seconds of real time the voices have run for, background excluded.</summary>
+    private double clock;
 
     public IAudioBackend Backend { get; set; } = SilentAudioBackend.Instance;
 
@@ -75,10 +81,11 @@ public sealed class AudioSystem
         int id = ++nextId;
         // Voices are recycled: footsteps and sprays start and stop all through play.
         Voice voice = spare.Count > 0 ? spare.Pop() : new Voice();
-        voice.Reset(id, clip, loop, volume);
+        voice.Reset(id, clip, loop, volume, clock);
         voice.Index = voices.Count;
         voices.Add(voice);
         byId.Add(id, voice);
+        ScheduleEnd(voice);
         Backend.Start(id, clip, volume * listenerVolume, loop);
         if (inBackground) Backend.Pause(id);
         return id;
@@ -94,7 +101,8 @@ public sealed class AudioSystem
     internal void SetPaused(int id, bool paused)
     {
         if (!byId.TryGetValue(id, out Voice? voice) || voice.Paused == paused) return;
-        voice.Paused = paused;
+        voice.SetPaused(paused, clock);
+        if (!paused) ScheduleEnd(voice);
         // In the background the device already holds every voice; the return resumes the unpaused ones.
         if (inBackground) return;
         if (paused) Backend.Pause(id);
@@ -112,64 +120,83 @@ public sealed class AudioSystem
 
     internal bool Exists(int id) => byId.ContainsKey(id);
 
-    internal float TimeOf(int id) => byId.TryGetValue(id, out Voice? voice) ? voice.Time : 0f;
+    internal float TimeOf(int id) => byId.TryGetValue(id, out Voice? voice) ? voice.TimeAt(clock) : 0f;
 
     internal void Advance(float realDelta)
     {
         if (inBackground) return;
-        for (int i = voices.Count - 1; i >= 0; i--)
+        clock += realDelta;
+        while (endings.TryPeek(out (Voice Voice, int Id) due, out double end) && end <= clock)
         {
-            Voice voice = voices[i];
-            if (voice.Paused) continue;
-            voice.Time += realDelta;
-            if (voice.Time < voice.Clip.Length) continue;
-            if (voice.Loop && voice.Clip.Length > 0f)
-            {
-                voice.Time %= voice.Clip.Length;
-                continue;
-            }
-            // The last voice takes this one's place, and it has been visited already.
+            endings.Dequeue();
+            Voice voice = due.Voice;
+            // A stopped, recycled, paused or since-resumed voice left this entry behind.
+            if (voice.Id != due.Id || !byId.ContainsKey(due.Id) || voice.Paused || voice.EndAt > clock) continue;
             Retire(voice);
-            Backend.Stop(voice.Id);
+            Backend.Stop(due.Id);
         }
+    }
+
+    /// <summary>A voice that does not loop (or loops a clip of no length) ends once its clip has played through.</summary>
+    private void ScheduleEnd(Voice voice)
+    {
+        if (voice.Loop && voice.Clip.Length > 0f) return;
+        endings.Enqueue((voice, voice.Id), voice.EndAt);
     }
 
     private void Retire(Voice voice)
     {
-        int last = voices.Count - 1;
-        Voice moved = voices[last];
-        voices[voice.Index] = moved;
-        moved.Index = voice.Index;
-        voices.RemoveAt(last);
+        Voice last = voices[^1];
+        voices[voice.Index] = last;
+        last.Index = voice.Index;
+        voices.RemoveAt(voices.Count - 1);
         byId.Remove(voice.Id);
         spare.Push(voice);
     }
 
     private sealed class Voice
     {
+        private double startedAt;
+        private double pausedAt;
+
         public int Id { get; private set; }
 
         public AudioClip Clip { get; private set; } = null!;
 
         public bool Loop { get; private set; }
 
-        public bool Paused { get; set; }
+        public bool Paused { get; private set; }
 
         public float Volume { get; set; }
 
-        public float Time { get; set; }
-
-        /// <summary>Place in the list of voices.</summary>
+        /// <summary>Position in the list of voices, for removal without a search.</summary>
         public int Index { get; set; }
 
-        public void Reset(int id, AudioClip clip, bool loop, float volume)
+        /// <summary>The shared clock's reading at which the clip has played through once.</summary>
+        public double EndAt => startedAt + Clip.Length;
+
+        public void Reset(int id, AudioClip clip, bool loop, float volume, double now)
         {
             Id = id;
             Clip = clip;
             Loop = loop;
             Volume = volume;
             Paused = false;
-            Time = 0f;
+            startedAt = now;
+        }
+
+        public void SetPaused(bool paused, double now)
+        {
+            Paused = paused;
+            if (paused) pausedAt = now;
+            else startedAt += now - pausedAt;
+        }
+
+        public float TimeAt(double now)
+        {
+            double played = (Paused ? pausedAt : now) - startedAt;
+            if (Loop && Clip.Length > 0f) played %= Clip.Length;
+            return (float)played;
         }
     }
 }

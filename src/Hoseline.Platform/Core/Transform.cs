@@ -18,6 +18,7 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
+    private List<ITransformWatcher>? watchers;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -196,11 +197,27 @@ public sealed class Transform
     /// <summary>Lets go of the children that were destroyed with this transform's object, in one pass.</summary>
     internal void ForgetDestroyedChildren() => children.RemoveWhere(static child => !child.GameObject.IsDestroyed);
 
+    /// <summary>
+    /// Tells <paramref name="watcher"/> each time this transform, or one above it, moves after its
+    /// world pose was last read; reading the pose again (as this call does) re-arms the telling.
+    /// </summary>
+    internal void Watch(ITransformWatcher watcher)
+    {
+        (watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+        Refresh();
+    }
+
+    internal void Unwatch(ITransformWatcher watcher) => watchers?.Remove(watcher);
+
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
         Version++;
+        if (watchers is not null)
+        {
+            for (int i = 0; i < watchers.Count; i++) watchers[i].TransformMoved(this);
+        }
         for (int i = 0; i < children.SlotCount; i++) children.InSlot(i)?.MarkDirty();
     }
 

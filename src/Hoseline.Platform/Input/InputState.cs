@@ -22,14 +22,14 @@ public sealed class InputState
     /// <summary>Left stick, each axis in [-1, 1], y up.</summary>
     public Vector2 LeftStick
     {
-        get => leftStick;
+        get => IsWithheld ? Vector2.Zero : leftStick;
         set => leftStick = Tilted(leftStick, value);
     }
 
     /// <summary>Right stick, each axis in [-1, 1], y up.</summary>
     public Vector2 RightStick
     {
-        get => rightStick;
+        get => IsWithheld ? Vector2.Zero : rightStick;
         set => rightStick = Tilted(rightStick, value);
     }
 
@@ -39,11 +39,19 @@ public sealed class InputState
     /// </summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
-    public bool IsDown(Key key) => down[(int)key];
+    /// <summary>
+    /// Set by the interface's input step while a capture holds the input: from then until the next
+    /// input step every key reads as up, unpressed and unreleased and both sticks at rest, so nothing
+    /// under the capture reacts. The state itself is kept, so a key still held when the capture goes
+    /// reads as held again, without a new press.
+    /// </summary>
+    public bool IsWithheld { get; internal set; }
 
-    public bool WasPressed(Key key) => pressed[(int)key];
+    public bool IsDown(Key key) => !IsWithheld && down[(int)key];
 
-    public bool WasReleased(Key key) => released[(int)key];
+    public bool WasPressed(Key key) => !IsWithheld && pressed[(int)key];
+
+    public bool WasReleased(Key key) => !IsWithheld && released[(int)key];
 
     /// <summary>Hides this frame's press of <paramref name="key"/> from whatever reads it later in the frame: one press does one thing.</summary>
     public void Consume(Key key) => pressed[(int)key] = false;

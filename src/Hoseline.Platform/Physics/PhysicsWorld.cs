@@ -59,6 +59,9 @@ public sealed class PhysicsWorld
 
     internal void DeliverContacts() => ContactDelivery.Deliver(contacts.Events);
 
+    /// <summary>Puts the colliders and bodies waiting to join the world into it now, rather than at the next step or query.</summary>
+    internal void PlaceWaiting() => Bodies.Flush();
+
     internal void SetLayerCollision(int a, int b, bool collide)
     {
         Layers.Validate(a);

@@ -23,6 +23,12 @@ public sealed class Camera : Component
     /// <summary>Half the visible width, in world units.</summary>
     public float HalfWidth => OrthographicSize * ScreenInfo.Current.Width / ScreenInfo.Current.Height;
 
+    /// <summary>The world rectangle in view around the camera's position, as logic knows it.</summary>
+    public WorldRect ViewRect => View(Transform.Position);
+
+    /// <summary>The world rectangle this frame draws, around the camera's drawn position.</summary>
+    public WorldRect DrawnViewRect => View(Transform.DrawnPosition);
+
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         ScreenInfo s = ScreenInfo.Current;
@@ -40,6 +46,8 @@ public sealed class Camera : Component
     }
 
     protected override void OnEnable() => RenderRegistry.Current.Add(this);
+
+    private WorldRect View(Vector3 eye) => WorldRect.Around(new Vector2(eye.X, eye.Y), new Vector2(HalfWidth, OrthographicSize));
 
     protected override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

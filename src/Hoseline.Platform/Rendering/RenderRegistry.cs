@@ -1,11 +1,22 @@
 using Hoseline.Platform.Core;
+using Hoseline.Platform.Rendering.Culling;
 using Hoseline.Platform.Rendering.Particles;
 
 namespace Hoseline.Platform.Rendering;
 
-/// <summary>What the host draws: enabled sprite renderers and particle systems, in drawing order, and the cameras.</summary>
+/// <summary>
+/// What the host draws: enabled sprite renderers and particle systems, in drawing order, and the
+/// cameras. Renderers are filed by where they are, so the host asks for those in view and a frame
+/// costs what is on screen; particle systems far outside the view sleep.
+/// </summary>
 public sealed class RenderRegistry
 {
+    /// <summary>
+    /// How far a renderer may be drawn from where its transform is: a body is drawn at most one
+    /// physics step behind, and the physics library moves nothing more than 2 m a step.
+    /// </summary>
+    public const float DRAWN_OFFSET_MARGIN = 2f;
+
     private static RenderRegistry? current;
 
     /// <summary>The registry of the running engine.</summary>
@@ -26,12 +37,19 @@ public sealed class RenderRegistry
     private readonly List<IPhysicsStepEffect> stepEffects = new();
     private readonly SlotList<ParticleSystem> particleSystems = new(static (system, slot) => system.RegistrySlot = slot);
     private IPhysicsStepEffect[] stepSnapshot = Array.Empty<IPhysicsStepEffect>();
+    private readonly SpriteCulling spriteCulling = new();
+    private readonly ParticleScheduler particleScheduler;
     private bool spritesSorted = true;
     private bool particleSystemsSorted = true;
     private int spriteArrivals;
     private int particleSystemArrivals;
 
+    public RenderRegistry() => particleScheduler = new ParticleScheduler(WakeRegion);
+
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>The particle systems moving now (near the view), in creation order.</summary>
+    public IReadOnlyList<ParticleSystem> AwakeParticleSystems => particleScheduler.Awake;
 
     /// <summary>The enabled sprite renderers sorted by sorting order, then creation order.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites
@@ -58,6 +76,26 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>
+    /// Fills the lists with the enabled sprite renderers and the particle systems with live
+    /// particles whose boxes overlap <paramref name="view"/> (grown by <see cref="DRAWN_OFFSET_MARGIN"/>),
+    /// each list in drawing order: sorting order, then creation order. Anything else needs no drawing.
+    /// </summary>
+    public void CollectVisible(in WorldRect view, List<SpriteRenderer> sprites, List<ParticleSystem> systems)
+    {
+        sprites.Clear();
+        systems.Clear();
+        WorldRect area = view.Expanded(DRAWN_OFFSET_MARGIN);
+        spriteCulling.Collect(area, sprites);
+        particleScheduler.Collect(area, systems);
+        for (int i = systems.Count - 1; i >= 0; i--)
+        {
+            if (!systems[i].Bounds.Overlaps(area)) systems.RemoveAt(i);
+        }
+        sprites.Sort(Compare);
+        systems.Sort(CompareParticleSystems);
+    }
+
     /// <summary>Call after a sorting order changed at run time.</summary>
     public void InvalidateOrder()
     {
@@ -70,9 +108,16 @@ public sealed class RenderRegistry
         sprites.Add(renderer);
         spritesSorted = false;
         spriteArrivals++;
+        spriteCulling.Add(renderer);
     }
 
-    internal void Remove(SpriteRenderer renderer) => sprites.Remove(renderer, renderer.RegistrySlot);
+    internal void Remove(SpriteRenderer renderer)
+    {
+        sprites.Remove(renderer, renderer.RegistrySlot);
+        spriteCulling.Remove(renderer);
+    }
+
+    internal void SpriteMoved(SpriteRenderer renderer) => spriteCulling.Moved(renderer);
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
@@ -83,9 +128,26 @@ public sealed class RenderRegistry
         particleSystems.Add(system);
         particleSystemsSorted = false;
         particleSystemArrivals++;
+        particleScheduler.Admit(system);
     }
 
-    internal void Remove(ParticleSystem system) => particleSystems.Remove(system, system.RegistrySlot);
+    internal void Remove(ParticleSystem system)
+    {
+        particleSystems.Remove(system, system.RegistrySlot);
+        particleScheduler.Release(system);
+    }
+
+    internal void ParticlesMoved(ParticleSystem system) => particleScheduler.Moved(system);
+
+    /// <summary>
+    /// The frame's pass after the per-frame callbacks: renderers that moved are filed again, particle
+    /// systems near the view wake, far ones sleep, and the awake plain ones move.
+    /// </summary>
+    internal void AdvanceParticles(float dt)
+    {
+        spriteCulling.Refile();
+        particleScheduler.Advance(dt);
+    }
 
     internal void Add(IPhysicsStepEffect effect) => stepEffects.Add(effect);
 
@@ -107,6 +169,9 @@ public sealed class RenderRegistry
             effect.StepCollisions(dt);
         }
     }
+
+    /// <summary>Where particle systems move: the main camera's view grown by the wake margin; null without a camera.</summary>
+    private WorldRect? WakeRegion() => MainCamera is { } camera ? camera.ViewRect.Expanded(ParticleScheduler.WAKE_MARGIN) : null;
 
     /// <summary>Allocation-free either way; nearly linear when a few renderers came or changed order since the last sort.</summary>
     private void SortSprites()

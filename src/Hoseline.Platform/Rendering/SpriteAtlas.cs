@@ -42,7 +42,8 @@ public sealed class SpriteAtlas
         string texture = Path.Combine(Path.GetDirectoryName(jsonPath) ?? ".", file.Texture);
         return new SpriteAtlas(texture, file.Width, file.Height, file.Sprites.Select(s => new Sprite(
             s.Name, s.X, s.Y, s.W, s.H, new Vector2(s.PivotX, s.PivotY), s.PixelsPerUnit,
-            s.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : default)));
+            s.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : default, s.Opaque,
+            s.Trim is { Length: 4 } t ? new Vector4(t[0], t[1], t[2], t[3]) : default)));
     }
 
     private sealed record AtlasFile(
@@ -60,5 +61,7 @@ public sealed class SpriteAtlas
         [property: JsonPropertyName("pivotX")] float PivotX,
         [property: JsonPropertyName("pivotY")] float PivotY,
         [property: JsonPropertyName("pixelsPerUnit")] float PixelsPerUnit,
-        [property: JsonPropertyName("border")] float[]? Border);
+        [property: JsonPropertyName("border")] float[]? Border,
+        [property: JsonPropertyName("opaque")] bool Opaque,
+        [property: JsonPropertyName("trim")] float[]? Trim);
 }

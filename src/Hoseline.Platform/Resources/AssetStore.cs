@@ -80,8 +80,7 @@ public sealed class AssetStore
         string[] files = Directory.GetFiles(dir, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
         var result = new TextAsset[files.Length];
-        // File systems may hand back decomposed accents; names compare as the game writes them.
-        for (int i = 0; i < files.Length; i++) result[i] = new TextAsset(Path.GetFileNameWithoutExtension(files[i]).Normalize(), File.ReadAllText(files[i]));
+        for (int i = 0; i < files.Length; i++) result[i] = new TextAsset(Path.GetFileNameWithoutExtension(files[i]), File.ReadAllText(files[i]));
         return result;
     }
 

@@ -14,15 +14,20 @@ namespace Hoseline.Platform.Runtime;
 /// The running engine. One frame, always in this order:
 /// <list type="number">
 /// <item>Clock: the unscaled delta is clamped to <see cref="Clock.MAX_FRAME_DELTA"/>; scaled delta = unscaled × time scale.</item>
-/// <item>Input: queued pointer events and mapped key presses reach the interface components.</item>
+/// <item>Posted work: what other threads handed to <see cref="MainThread"/> (the advertising client's
+/// callbacks) runs, in the order posted, also at time scale 0.</item>
+/// <item>Input: queued pointer events and mapped key presses reach the interface components; while
+/// an <see cref="InputCapture"/> is shown, only its own elements get them and the rest of the frame
+/// sees no keys.</item>
 /// <item>Physics: while the scaled-time accumulator holds a fixed step (at most <see cref="MAX_PHYSICS_STEPS"/> a frame):
 /// physics-step callbacks, one world step, then the contact and particle-hit callbacks gathered during it.
 /// Nothing steps at time scale 0. What is left in the accumulator, as a share of a step, is the
 /// <see cref="Clock.InterpolationFactor"/>: bodies are drawn that far between their last two steps.</item>
-/// <item>Per-frame callbacks of enabled components, in creation order.</item>
+/// <item>Per-frame callbacks of enabled components, in creation order; then the particle pass: systems
+/// near the main camera's view wake, far ones sleep, and the awake plain systems move.</item>
 /// <item>Routines resume (next frame, elapsed game-time and real-time waits, finished routines).</item>
 /// <item>After-frame callbacks.</item>
-/// <item>Scene loads and unloads progress; loaded and unloaded notifications.</item>
+/// <item>Scene loads and unloads progress; a loaded scene's colliders join the physics world; loaded and unloaded notifications.</item>
 /// <item>Drawing (by the host).</item>
 /// <item>End-of-frame waits resume.</item>
 /// <item>Objects destroyed during the frame go.</item>
@@ -49,6 +54,9 @@ public sealed class Engine
         Ui = new UiSystem(Input);
         Objects.Registered = Ui.NoteEnabled;
         Objects.Unregistered = Ui.NoteDisabled;
+        // A level's colliders join the world in the frame that loads it, under the loading screen,
+        // not at its first step of play: thousands of them take a visible moment.
+        Scenes.SceneLoaded += (_, _) => Physics.PlaceWaiting();
         MakeCurrent();
     }
 
@@ -83,23 +91,32 @@ public sealed class Engine
 
     public UiSystem Ui { get; }
 
+    /// <summary>Where other threads hand work to the game loop; it runs right after the clock.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     /// <summary>Runs one frame; <paramref name="draw"/> is the host's drawing, between the scene step and the end-of-frame waits.</summary>
     public void RunFrame(float unscaledDelta, Action? draw = null)
     {
         MakeCurrent();
         Stats.Reset();
+        long started = Stopwatch.GetTimestamp();
         Clock.BeginFrame(unscaledDelta);
+        MainThread.RunPosted();
         Ui.ProcessInput();
         StepPhysics();
         Objects.RunUpdates();
+        Rendering.AdvanceParticles(Clock.FrameDelta);
         Routines.ResumeFrame();
         Objects.RunLateUpdates();
         Scenes.Progress();
         Audio.Advance(Clock.UnscaledFrameDelta);
+        long drawing = Stopwatch.GetTimestamp();
         draw?.Invoke();
+        long drawn = Stopwatch.GetTimestamp();
         Routines.ResumeEndOfFrame();
         Input.EndFrame();
         Objects.DestroyDoomed();
+        Stats.SimulationTicks = Stopwatch.GetTimestamp() - started - (drawn - drawing);
     }
 
     /// <summary>Unloads every scene, as when the program ends.</summary>

@@ -17,6 +17,7 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = new();
     private readonly List<Pending> pending = new();
     private Scene? active;
+    private Scene? overlay;
 
     /// <summary>Prepare asynchronous loads on the main thread too (deterministic tests).</summary>
     public bool PrepareInline { get; set; }
@@ -38,6 +39,24 @@ public sealed class SceneManager
     public Scene? ActiveScene => active;
 
     public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    /// <summary>
+    /// The engine's own scene, beside the build list's, for what shows over every scene (an
+    /// advertisement of the local ad client): live from when it is first asked for, never active,
+    /// not among <see cref="LoadedScenes"/>, and unloaded only with everything at the end.
+    /// </summary>
+    public Scene OverlayScene
+    {
+        get
+        {
+            if (overlay is null)
+            {
+                overlay = new Scene(-1, "Overlay");
+                overlay.GoLive();
+            }
+            return overlay;
+        }
+    }
 
     public void SetBuildList(IEnumerable<SceneDefinition> scenes)
     {
@@ -111,6 +130,8 @@ public sealed class SceneManager
             scene.DestroyAll();
             loaded.RemoveAt(i);
         }
+        overlay?.DestroyAll();
+        overlay = null;
         active = null;
     }
 

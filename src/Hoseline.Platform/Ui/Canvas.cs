@@ -13,7 +13,19 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 REFERENCE_RESOLUTION = new(1920f, 1080f);
 
-    public int SortOrder { get; set; }
+    private int sortOrder;
+
+    /// <summary>Where the canvas is drawn among the others; a change takes effect at once, also while it is shown.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (value == sortOrder) return;
+            sortOrder = value;
+            if (IsActiveAndEnabled) UiSystem.Current.Reorder();
+        }
+    }
 
     /// <summary>0 matches width, 1 matches height.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;

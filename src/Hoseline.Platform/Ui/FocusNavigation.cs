@@ -13,7 +13,8 @@ namespace Hoseline.Platform.Ui;
 /// focused element; back is used by the focused element or presses the screen's way back. An open
 /// drop-down list takes every command until it closes. A pointer press on an element focuses it
 /// too, silently. The focus is drawn only while keys or a gamepad are in use: pointer players aim
-/// at what they want.
+/// at what they want. While an <see cref="InputCapture"/> holds the input, its screen stays in front
+/// whatever is shown after it, and a list open under it takes nothing.
 /// </summary>
 public sealed class FocusNavigation
 {
@@ -24,12 +25,17 @@ public sealed class FocusNavigation
     private const float ACROSS_WEIGHT = 2f;
 
     private readonly InputState input;
+    private readonly UiSystem ui;
     private readonly List<FocusScope> scopes = new();
     private readonly List<Focusable> found = new();
     private readonly List<Focusable> candidates = new();
     private Focusable? current;
 
-    internal FocusNavigation(InputState input) => this.input = input;
+    internal FocusNavigation(InputState input, UiSystem ui)
+    {
+        this.input = input;
+        this.ui = ui;
+    }
 
     /// <summary>Raised when keys, a gamepad or the game move the focus (not for a pointer press).</summary>
     public event Action<Focusable>? FocusChanged;
@@ -38,13 +44,16 @@ public sealed class FocusNavigation
     public INavigationDriver? Driver { get; set; }
 
     /// <summary>The screen in front, or null when none is shown (play in a level).</summary>
-    public FocusScope? TopScope => scopes.Count > 0 ? scopes[^1] : null;
+    public FocusScope? TopScope => ui.Capture?.Scope is { } held && scopes.Contains(held) ? held : scopes.Count > 0 ? scopes[^1] : null;
 
     /// <summary>The focused element, or null when the screen in front has none that can be reached.</summary>
     public Focusable? Current => Resolve();
 
     /// <summary>The drop-down whose list is open: it takes every command.</summary>
     public Dropdown? Popup { get; internal set; }
+
+    /// <summary>The open list, unless it lies under a capture that holds the input.</summary>
+    private Dropdown? ActivePopup => Popup is { } popup && (ui.Capture is not { } capture || capture.Holds(popup.GameObject)) ? popup : null;
 
     public Color FrameColor { get; set; } = Color.White;
 
@@ -88,14 +97,14 @@ public sealed class FocusNavigation
     /// <returns>True when a screen took the direction.</returns>
     public bool Move(NavigationDirection direction)
     {
-        if (Popup is { } popup)
+        if (ActivePopup is { } popup)
         {
             popup.OnMove(direction);
             return true;
         }
         if (TopScope is null) return false;
         if (Resolve() is not { } from) return true;
-        if (Handle<IMoveHandler>(from, h => h.OnMove(direction))) return true;
+        if (Handle<IMoveHandler, NavigationDirection>(from, direction, static (h, d) => h.OnMove(d))) return true;
         Focus(Neighbour(from, direction));
         return true;
     }
@@ -103,7 +112,7 @@ public sealed class FocusNavigation
     /// <returns>True when a screen took the press.</returns>
     public bool Submit()
     {
-        if (Popup is { } popup)
+        if (ActivePopup is { } popup)
         {
             popup.OnSubmit();
             return true;
@@ -121,7 +130,7 @@ public sealed class FocusNavigation
     /// <returns>True when something used the back control.</returns>
     public bool Cancel()
     {
-        if (Popup is { } popup)
+        if (ActivePopup is { } popup)
         {
             popup.OnCancel();
             return true;
@@ -134,7 +143,7 @@ public sealed class FocusNavigation
     }
 
     /// <summary>A key shortcut of an element may act: no list is open and the element is on the screen in front (or no screen is).</summary>
-    public bool AcceptsShortcut(GameObject element) => Popup is null && (TopScope is not { } scope || element.GetComponentInParent<FocusScope>() == scope);
+    public bool AcceptsShortcut(GameObject element) => ActivePopup is null && (TopScope is not { } scope || element.GetComponentInParent<FocusScope>() == scope);
 
     internal void Push(FocusScope scope)
     {
@@ -251,12 +260,16 @@ public sealed class FocusNavigation
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static bool Handle<T>(Focusable focusable, Func<T, bool> use) where T : class
+    private static bool Handle<T>(Focusable focusable, Func<T, bool> use) where T : class =>
+        Handle<T, Func<T, bool>>(focusable, use, static (handler, call) => call(handler));
+
+    /// <summary>Hands <paramref name="state"/> to the handler, so a press in play (which reaches no screen) builds no closure.</summary>
+    private static bool Handle<T, TState>(Focusable focusable, TState state, Func<T, TState, bool> use) where T : class
     {
         IReadOnlyList<Component> components = focusable.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is T handler && components[i].IsActiveAndEnabled && use(handler)) return true;
+            if (components[i] is T handler && components[i].IsActiveAndEnabled && use(handler, state)) return true;
         }
         return false;
     }

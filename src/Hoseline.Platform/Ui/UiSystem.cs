@@ -13,12 +13,16 @@ namespace Hoseline.Platform.Ui;
 /// pointer hits. A press that drags further than <see cref="DRAG_THRESHOLD"/> on behalf of something
 /// else (a strip scrolled by a drag that began on one of its entries) is no longer a click.
 /// The input step delivers pointer events, then the wheel, then lets the navigation's driver act,
-/// then calls the key handlers.
+/// then calls the key handlers. While an <see cref="InputCapture"/> holds the input, each of these
+/// reaches only what lies under it, and the input is withheld from the rest of the frame.
 /// </summary>
 public sealed class UiSystem
 {
     /// <summary>Screen pixels a pointer may stray from where it went down and still click.</summary>
     public const float DRAG_THRESHOLD = 12f;
+
+    /// <summary>The largest <see cref="TextScale"/>: past it, most labels could only shrink back.</summary>
+    public const float MAX_TEXT_SCALE = 2f;
 
     private const int MAX_POINTERS = 10;
 
@@ -35,19 +39,38 @@ public sealed class UiSystem
     private readonly List<GameObject> chainBuffer = new();
     private readonly List<Component> handlerBuffer = new();
     private readonly CallbackList<IKeyInputHandler> keyHandlers = new();
+    private readonly List<InputCapture> captures = new();
     private readonly Action<IKeyInputHandler> callKeys;
     private bool drawListValid;
+    private float textScale = 1f;
     private Vector2? hoverPosition;
 
     internal UiSystem(InputState input)
     {
         this.input = input;
-        callKeys = h => h.HandleKeys(this.input);
-        Navigation = new FocusNavigation(input);
+        callKeys = h =>
+        {
+            if (Capture is not { } capture || capture.Holds(((Component)h).GameObject)) h.HandleKeys(this.input);
+        };
+        Navigation = new FocusNavigation(input, this);
     }
+
+    /// <summary>What holds all input now, or null.</summary>
+    public InputCapture? Capture => captures.Count > 0 ? captures[^1] : null;
 
     /// <summary>The keyboard and gamepad focus of this interface.</summary>
     public FocusNavigation Navigation { get; }
+
+    /// <summary>
+    /// How much larger than its own size every label is drawn, for players who need bigger text:
+    /// 1 as designed, at most <see cref="MAX_TEXT_SCALE"/>. The layout stays as it is: a text that
+    /// would then run past its rectangle wraps and shrinks back, but never below its own size.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, MAX_TEXT_SCALE);
+    }
 
     /// <summary>The interface of the running engine.</summary>
     public static UiSystem Current
@@ -98,22 +121,38 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The topmost element under a screen point that takes pointer hits, or null.</summary>
+    /// <summary>The topmost element under a screen point that takes pointer hits, or null; while a capture holds the input, only among its own.</summary>
     public GameObject? Raycast(Vector2 screenPosition)
     {
         IReadOnlyList<Graphic> graphics = DrawList;
+        InputCapture? capture = Capture;
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             Graphic g = graphics[i];
-            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Rect.ScreenRect.Contains(screenPosition)) return g.GameObject;
+            if (g.RaycastTarget && g.IsActiveAndEnabled && g.Rect.ScreenRect.Contains(screenPosition) && (capture is null || capture.Holds(g.GameObject))) return g.GameObject;
         }
         return null;
     }
 
+    internal void BeginCapture(InputCapture capture)
+    {
+        captures.Remove(capture);
+        captures.Add(capture);
+    }
+
+    internal void EndCapture(InputCapture capture) => captures.Remove(capture);
+
     internal void Add(Canvas canvas)
     {
         canvases.Add(canvas);
+        Reorder();
+    }
+
+    /// <summary>Canvases in drawing order: by sort order, then in the order they were made.</summary>
+    internal void Reorder()
+    {
         canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+        drawListValid = false;
     }
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
@@ -131,6 +170,8 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         drawListValid = false;
+        input.IsWithheld = false;
+        bool captured = Capture is not null;
         for (int i = 0; i < queue.Count; i++)
         {
             (PointerAction action, int id, Vector2 position) = queue[i];
@@ -157,6 +198,8 @@ public sealed class UiSystem
         keyHandlers.Invoke(callKeys);
         drawListValid = false;
         Navigation.Refresh();
+        // A capture that closed during the step still keeps its last keys from what lay under it.
+        input.IsWithheld = captured || Capture is not null;
     }
 
     private void Scroll(Vector2 position, float notches)
@@ -223,7 +266,7 @@ public sealed class UiSystem
             state.ClickCandidate = null;
         }
         UpdateHover(state, Raycast(position));
-        if (state.DragTarget is { } drag && !drag.IsDestroyed) SendTo<IDragHandler>(drag, state.Data, static (h, d) => h.OnDrag(d));
+        if (state.DragTarget is { } drag && !drag.IsDestroyed && (Capture is not { } capture || capture.Holds(drag))) SendTo<IDragHandler>(drag, state.Data, static (h, d) => h.OnDrag(d));
     }
 
     private void Up(int id, Vector2 position)

@@ -1,10 +1,12 @@
 using System.Text;
 using Hoseline.Desktop.Hosting;
+using Hoseline.Desktop.Tests.Support;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Tests.Hosting;
 
+[Collection(LogCollection.NAME)]
 public sealed class DesktopSettingsFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hoseline-desktop-settings-").FullName;
@@ -35,6 +37,23 @@ public sealed class DesktopSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersSectionComesBackAsTheGameWroteItBesideTheWindowsOwn()
+    {
+        const string PLAYER = """{"controls":{"Jump":{"keyboard":["J","Up","W"]}},"largerText":true,"aimToggles":false,"softFlashes":true}""";
+        var saved = new DesktopSettings { WindowWidth = 1600, Player = PLAYER };
+
+        file.Save(saved);
+        DesktopSettings loaded = file.Load();
+
+        Assert.Equal(saved with { Player = null }, loaded with { Player = null });
+        using var written = System.Text.Json.JsonDocument.Parse(loaded.Player!);
+        using var wanted = System.Text.Json.JsonDocument.Parse(PLAYER);
+        Assert.True(System.Text.Json.JsonElement.DeepEquals(wanted.RootElement, written.RootElement), loaded.Player);
+        Assert.Contains("\n    \"controls\": {", File.ReadAllText(file.Path));
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
     public void NoFileMeansTheDefaultsQuietly()
     {
         Assert.Same(DesktopSettings.DEFAULTS, file.Load());
@@ -58,6 +77,9 @@ public sealed class DesktopSettingsFileTests : IDisposable
     [InlineData("{ \"window\": { \"width\": 0 } }", "\"width\" is not a whole number from 1 to 16384")]
     [InlineData("{ \"window\": { \"height\": 1e9 } }", "\"height\" is not a whole number")]
     [InlineData("{ \"window\": { \"x\": 12.5, \"y\": 3 } }", "\"x\" is not a whole number")]
+    [InlineData("{ \"player\": { \"largerText\": 1 } }", "\"player\": \"largerText\" is not true or false")]
+    [InlineData("{ \"player\": { \"controls\": { \"Open\": { \"keyboard\": [\"Space\"] } } } }", "\"player\": \"Jump\" and \"Open\" both use \"Space\"")]
+    [InlineData("{ \"player\": { \"controls\": { \"Jump\": { \"keyboard\": [[[[[[[[\"Space\"]]]]]]]] } } } }", "not valid JSON")]
     public void ABrokenFileGivesTheDefaultsWithAWarningAndIsKeptAside(string content, string problem)
     {
         Write(content);

@@ -10,6 +10,9 @@ public class MenuWindowTests
     /// <summary>The level cards' orange, as drawn in the middle of a card.</summary>
     private const int LEVEL_CARD = 0xD9542E;
 
+    /// <summary>The dark grey of the settings' buttons.</summary>
+    private const int BUTTON_DARK = 0x47454F;
+
     [SkippableFact]
     public void TheLevelListShowsTheFirstLevelOpenTheSecondLockedAndThePlayButton()
     {
@@ -37,10 +40,41 @@ public class MenuWindowTests
     {
         PngPixels png = Photograph(1280, 720, "settings");
 
-        Assert.True(Screenshots.CountReddish(png, 610, 215, 800, 240) > 150, "the music slider is not full");
-        Assert.True(Screenshots.CountReddish(png, 610, 296, 800, 321) > 150, "the sounds slider is not full");
-        Assert.True(Screenshots.CountReddish(png, 850, 380, 945, 400) < 10, "fullscreen is shown on");
-        Assert.True(Screenshots.CountReddish(png, 850, 460, 945, 482) > 30, "vertical sync is shown off");
+        Assert.True(Screenshots.CountReddish(png, 610, 119, 800, 144) > 150, "the music slider is not full");
+        Assert.True(Screenshots.CountReddish(png, 610, 180, 800, 205) > 150, "the sounds slider is not full");
+        Assert.True(Screenshots.CountReddish(png, 850, 243, 945, 263) < 10, "fullscreen is shown on");
+        Assert.True(Screenshots.CountReddish(png, 850, 305, 945, 325) > 30, "vertical sync is shown off");
+    }
+
+    [SkippableFact]
+    public void TheControlsPageShowsEveryActionsPlacesAndLargerTextDrawsItsTitleWider()
+    {
+        PngPixels normal = Photograph(1280, 720, "controls");
+        PngPixels larger = Photograph(1280, 720, "controls", player: """{"largerText": true}""");
+
+        // 17 actions with four places each, in the buttons' dark grey, from 70 to 580 down.
+        Assert.True(Screenshots.CountNear(normal, 210, 100, 1240, 580, BUTTON_DARK, 6) > 20_000, "no places for the controls");
+        int title = TitleWidth(normal);
+        Assert.InRange(title, 120, 260);
+        Assert.InRange(TitleWidth(larger), title * 1.15, title * 1.35);
+    }
+
+    /// <summary>How wide the cream letters of the page's title run, in pixels, along a line through them.</summary>
+    private static int TitleWidth(PngPixels png)
+    {
+        int first = -1, last = -1;
+        for (int x = 300; x < 980; x++)
+        {
+            for (int y = 30; y < 65; y++)
+            {
+                int rgb = png.Rgb(x, y);
+                if (((rgb >> 16) & 0xFF) < 230 || ((rgb >> 8) & 0xFF) < 220 || (rgb & 0xFF) < 200) continue;
+                if (first < 0) first = x;
+                last = x;
+                break;
+            }
+        }
+        return last - first;
     }
 
     [SkippableFact]
@@ -59,7 +93,8 @@ public class MenuWindowTests
     }
 
     /// <param name="fullscreen">Cover the whole screen; otherwise the window opens at its usual 1280 × 720.</param>
-    private static PngPixels Photograph(int width, int height, string screen, bool fullscreen = false)
+    /// <param name="player">The player's section of the settings file, as the game writes it.</param>
+    private static PngPixels Photograph(int width, int height, string screen, bool fullscreen = false, string? player = null)
     {
         using VirtualDisplay? display = VirtualDisplay.TryStart(width, height, out string reason);
         if (display is null)
@@ -74,7 +109,7 @@ public class MenuWindowTests
         try
         {
             Directory.CreateDirectory(data);
-            if (fullscreen) DesktopSettingsFile.In(data).Save(new DesktopSettings { Fullscreen = true });
+            if (fullscreen || player is not null) DesktopSettingsFile.In(data).Save(new DesktopSettings { Fullscreen = fullscreen, Player = player });
             (int exitCode, string log) = GameProcess.Run(GameProcess.BuiltProgram, display!.Name, work, "--screen", screen, "--exit-after", "4", "--screenshot", screenshot, "--data-dir", data);
             Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
             PngPixels png = PngPixels.Read(screenshot);

@@ -6,6 +6,7 @@ using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Tests.Hosting;
 
+[Collection(LogCollection.NAME)]
 public sealed class RecordsFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hoseline-records-").FullName;

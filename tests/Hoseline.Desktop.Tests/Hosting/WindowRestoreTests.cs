@@ -35,6 +35,11 @@ public class WindowRestoreTests
             Assert.Equal((SCREEN_WIDTH, SCREEN_HEIGHT), Run(display!, work, data, "fullscreen"));
             // Fullscreen covers the monitor; the ordinary window's size is kept for leaving it.
             Assert.Equal(windowed with { Fullscreen = true }, file.Load());
+
+            // Vertical sync asked for on the command line holds for that run; the player's choice stays.
+            file.Save(windowed with { VSync = false });
+            Assert.Equal((1000, 600), Run(display!, work, data, "synced", "--vsync", "on"));
+            Assert.Equal(windowed with { VSync = false }, file.Load());
         }
         finally
         {
@@ -42,10 +47,10 @@ public class WindowRestoreTests
         }
     }
 
-    private static (int Width, int Height) Run(VirtualDisplay display, string work, string data, string name)
+    private static (int Width, int Height) Run(VirtualDisplay display, string work, string data, string name, params string[] more)
     {
         string screenshot = Path.Combine(work, name + ".png");
-        (int exitCode, string log) = GameProcess.Run(GameProcess.BuiltProgram, display.Name, work, "--exit-after", "2", "--screenshot", screenshot, "--data-dir", data);
+        (int exitCode, string log) = GameProcess.Run(GameProcess.BuiltProgram, display.Name, work, ["--exit-after", "2", "--screenshot", screenshot, "--data-dir", data, .. more]);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
         Assert.DoesNotContain("desktop settings", log);
         PngPixels png = PngPixels.Read(screenshot);

@@ -12,7 +12,9 @@ public class KeyPressesTests
         { KeyboardKey.KpEnter, [Key.Enter] },
         { KeyboardKey.Left, [Key.Left] },
         { KeyboardKey.RightShift, [Key.RightShift] },
-        { KeyboardKey.Q, [] },
+        { KeyboardKey.Q, [Key.Q] },
+        { KeyboardKey.Kp7, [Key.Keypad7] },
+        { KeyboardKey.ScrollLock, [] },
     };
 
     [Theory]

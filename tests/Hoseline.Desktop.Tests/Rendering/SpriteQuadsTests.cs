@@ -11,6 +11,7 @@ using RayColor = Raylib_cs.Color;
 
 namespace Hoseline.Desktop.Tests.Rendering;
 
+[Collection(EngineCollection.NAME)]
 public class SpriteQuadsTests
 {
     // 32×16 pixels at 16 per metre: 2 m wide, 1 m tall, pivot a quarter in from the left on the bottom edge.
@@ -96,6 +97,51 @@ public class SpriteQuadsTests
         // Half the width from the picture's left, half the height from its bottom.
         Approx.Equal(new Vector2(0.25f, 0.0625f), corner.Uv0, "cut texture top-left");
         Approx.Equal(new Vector2(0.3125f, 0.125f), corner.Uv2, "cut texture bottom-right");
+    }
+
+    [Theory]
+    [InlineData(0f, 21)]
+    [InlineData(90f, 11)]
+    [InlineData(180f, 21)]
+    public void ATiledRunOfThousandsOfTilesIsDrawnWhereverTheViewIsAndOnlyThere(float degrees, int inView)
+    {
+        // 1 m tiles from the run's start along its own x axis, 5,000 of them; the view is 20 m by 10 m.
+        var tile = new Sprite("floor", 0, 0, 16, 16, new Vector2(0f, 0f), 16f);
+        Matrix4x4 run = Matrix4x4.CreateRotationZ(degrees * MathF.PI / 180f);
+        Vector2 along = Vector2.Transform(new Vector2(4000.5f, 0.5f), run);
+        Matrix4x4 view = WorldView.Of(new Vector3(along, 0f), 5f, 200, 100);
+        var sink = new RecordingSink { Surface = new Vector2(200f, 100f) };
+
+        SpriteQuads.Emit(tile, SpriteDrawMode.Tiled, new Vector2(5000f, 1f), false, false, run * view, RayColor.White, PAGE, sink);
+
+        Assert.InRange(sink.Quads.Count, inView - 1, inView + 2);
+        float left = sink.Quads.Min(q => MathF.Min(MathF.Min(q.Quad.P0.X, q.Quad.P1.X), MathF.Min(q.Quad.P2.X, q.Quad.P3.X)));
+        float right = sink.Quads.Max(q => MathF.Max(MathF.Max(q.Quad.P0.X, q.Quad.P1.X), MathF.Max(q.Quad.P2.X, q.Quad.P3.X)));
+        float top = sink.Quads.Min(q => MathF.Min(q.Quad.P0.Y, q.Quad.P2.Y));
+        float bottom = sink.Quads.Max(q => MathF.Max(q.Quad.P0.Y, q.Quad.P2.Y));
+        // Turned a quarter, the run crosses the view from top to bottom instead.
+        float length = 200f, thickness = 100f;
+        if (degrees == 90f) (left, right, top, bottom, length, thickness) = (top, bottom, left, right, 100f, 200f);
+        Assert.True(left <= 0f && right >= length, $"the tiles reach from {left} to {right}");
+        Assert.True(top > 0f && bottom < thickness, $"the run is one tile thick, from {top} to {bottom}");
+    }
+
+    [Fact]
+    public void AnEmptyMarginIsLeftOutWithoutMovingThePicture()
+    {
+        // The crate's left and right 8 pixels and top 4 are empty; with filtering's texel kept, 7 and 3.
+        var trimmed = new Sprite("crate", 64, 0, 32, 16, new Vector2(0.25f, 0f), 16f, trim: new Vector4(7f, 3f, 7f, 0f));
+        var sink = new RecordingSink();
+
+        SpriteQuads.Emit(trimmed, SpriteDrawMode.Simple, Vector2.One, false, false, VIEW, RayColor.White, PAGE, sink);
+
+        Quad quad = Assert.Single(sink.Quads).Quad;
+        Quad whole = Single(SpriteDrawMode.Simple, Vector2.One, false, false, Matrix4x4.Identity);
+        // 16 pixels a metre, 10 screen pixels a metre: 7 texels are 4.375 screen pixels.
+        Approx.Equal(whole.P0 + new Vector2(4.375f, 1.875f), quad.P0, "top-left moves in by the margin");
+        Approx.Equal(whole.P2 - new Vector2(4.375f, 0f), quad.P2, "bottom-right moves in by the margin");
+        Approx.Equal(new Vector2((64f + 7f) / 256f, 3f / 128f), quad.Uv0, "texture top-left follows");
+        Approx.Equal(new Vector2((96f - 7f) / 256f, 16f / 128f), quad.Uv2, "texture bottom-right follows");
     }
 
     [Theory]

@@ -8,7 +8,8 @@ namespace Hoseline.Desktop.Tests.Rendering;
 
 public class TextQuadsTests
 {
-    // Base size 20: 'A' is 8 × 12 and advances 10, '?' advances 6, a space draws nothing and advances 5.
+    // Base size 20: 'A' is 8 × 12 and advances 10, '?' advances 6, a space draws nothing and advances 5;
+    // the no-break space comes from the baker as it does from the shipped fonts, with no size and no advance.
     private static readonly GlyphSet FONT = new(
         new TexturePage(9, 100, 100),
         baseSize: 20f,
@@ -17,6 +18,7 @@ public class TextQuadsTests
             new Glyph('A', 0, 0, 8, 12, 1, 4, 10),
             new Glyph('?', 20, 0, 5, 12, 0, 4, 6),
             new Glyph(' ', 0, 0, 0, 0, 0, 0, 5),
+            new Glyph('\u00A0', 0, 0, 0, 0, 0, 0, 0),
         ]);
 
     private static readonly Rect BOX = new(0, 0, 100, 100);
@@ -65,6 +67,15 @@ public class TextQuadsTests
         Approx.Equal(new Vector2(0.2f, 0f), quads[1].Uv0, "drawn with the '?' glyph");
     }
 
+    [Fact]
+    public void ANoBreakSpaceTakesTheRoomOfASpace()
+    {
+        List<Quad> quads = Emit("A\u00A0A", 20f, Vector2.Zero);
+
+        Assert.Equal(2, quads.Count);
+        Approx.Equal(new Vector2(16, 4), quads[1].P0, "after A (10) and a space's width (5)");
+    }
+
     public static TheoryData<string, float, bool, int[]> Breaks => new()
     {
         // At size 20 a word of n letters is 10·n wide and a space 5.
@@ -78,6 +89,9 @@ public class TextQuadsTests
         { "AA\nAAAA AAAA AAAA", 100f, true, [2, 8, 4] },
         { "AAAA AAAA AAAA", 100f, false, [12] },
         { "AAAA AAAA\nAAAA AAAA", 50f, false, [8, 8] },
+        // A no-break space is as wide as a space but holds its words together.
+        { "AAAA\u00A0AAAA AAAA", 100f, true, [8, 4] },
+        { "AAAA AAAA\u00A0AAAA", 100f, true, [4, 8] },
     };
 
     [Theory]
@@ -126,6 +140,29 @@ public class TextQuadsTests
         float size = TextQuads.FitSize(text, new Rect(0, 0, 100, height), 20f, minSize, bestFit, FONT);
 
         Assert.InRange(size, expected - 0.01f, expected + 0.001f);
+    }
+
+    public static TheoryData<string, float, float, bool, float, float> Enlargements => new()
+    {
+        // Label text, its rectangle (100 wide), whether it wraps, and the size it is drawn at 1× and 1.25×.
+        { "AA", 100f, 100f, true, 20f, 25f },
+        { "AAAAAAAAAA", 100f, 100f, true, 20f, 20f },
+        { "AAAA AAAA", 100f, 30f, true, 20f, 23.53f },
+        { "AAAA AAAA", 100f, 100f, true, 20f, 25f },
+        { "AA\nAA", 100f, 60f, false, 20f, 25f },
+        { "AA\nAA", 100f, 50f, false, 20f, 23.26f },
+        { "AAAAAAAAAAAA", 100f, 100f, false, 20f, 20f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Enlargements))]
+    public void LargerTextGrowsOnlyAsFarAsItsRectangleAllowsAndNeverBelowItsOwnSize(string text, float width, float height, bool wrap, float normal, float larger)
+    {
+        var label = new TextLabel { Text = text, FontSize = 20f, Wrap = wrap };
+        var rect = new Rect(0, 0, width, height);
+
+        Assert.Equal(normal, UiRenderer.LabelSize(label, rect, 1f, 1f, FONT), 2);
+        Assert.Equal(larger, UiRenderer.LabelSize(label, rect, 1f, 1.25f, FONT), 1);
     }
 
     [Fact]
@@ -191,6 +228,8 @@ public class TextQuadsTests
     private sealed class CountingSink : IQuadSink
     {
         public int Count { get; private set; }
+
+        public Vector2 Surface => new(4096f, 4096f);
 
         public void Add(uint texture, in Quad quad) => Count++;
     }

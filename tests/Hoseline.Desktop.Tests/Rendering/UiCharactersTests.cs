@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hoseline.Desktop.Rendering;
 using Hoseline.Desktop.Tests.Support;
 
@@ -14,6 +15,25 @@ public class UiCharactersTests
 
         string[] missing = UiCharacters.Codepoints.Where(c => !drawn.Contains(c)).Select(c => $"U+{c:X4}").ToArray();
         Assert.True(missing.Length == 0, $"{file} has no glyph for {string.Join(' ', missing)}");
+    }
+
+    [Fact]
+    public void EveryCharacterOfEveryTranslationAndLanguageNameIsBaked()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "assets", "Resources", "Locales");
+        var missing = new List<string>();
+        foreach (string file in Directory.GetFiles(folder, "*.json"))
+        {
+            // The language list shows each language by its file's name.
+            string language = Path.GetFileNameWithoutExtension(file).Normalize();
+            Unbaked(language, $"{language}: its name", missing);
+            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (JsonElement item in document.RootElement.GetProperty("items").EnumerateArray())
+            {
+                Unbaked(item.GetProperty("value").GetString()!, $"{language}: {item.GetProperty("key").GetString()}", missing);
+            }
+        }
+        Assert.True(missing.Count == 0, string.Join('\n', missing));
     }
 
     [Theory]
@@ -53,5 +73,14 @@ public class UiCharactersTests
     public void BakesTheInterfacesCharacters(char character, bool baked)
     {
         Assert.Equal(baked, UiCharacters.Contains(character));
+    }
+
+    /// <summary>Notes each character of <paramref name="text"/> that would draw as '?'; line breaks are not drawn.</summary>
+    private static void Unbaked(string text, string where, List<string> missing)
+    {
+        foreach (char c in text.Where(c => c != '\n' && !UiCharacters.Contains(c)).Distinct())
+        {
+            missing.Add($"{where}: '{c}' (U+{(int)c:X4})");
+        }
     }
 }

@@ -6,9 +6,11 @@ namespace Hoseline.Desktop.Tests.Support;
 internal static class TrueTypeCharacters
 {
     /// <summary>Every character below U+10000 the font maps to a glyph other than the missing-glyph box.</summary>
-    public static HashSet<int> Read(string path)
+    public static HashSet<int> Read(string path) => GlyphIds(File.ReadAllBytes(path)).Keys.ToHashSet();
+
+    /// <summary>The glyph of every character below U+10000 the font maps to one other than the missing-glyph box.</summary>
+    public static Dictionary<int, int> GlyphIds(byte[] font)
     {
-        byte[] font = File.ReadAllBytes(path);
         int cmap = TableOffset(font, "cmap");
         int subtables = U16(font, cmap + 2);
         for (int i = 0; i < subtables; i++)
@@ -20,12 +22,12 @@ internal static class TrueTypeCharacters
             bool unicodeBmp = (platform == 3 && encoding == 1) || (platform == 0 && encoding == 3);
             if (unicodeBmp && U16(font, offset) == 4) return ReadFormat4(font, offset);
         }
-        throw new InvalidDataException($"{path} has no Unicode character map of format 4.");
+        throw new InvalidDataException("The font has no Unicode character map of format 4.");
     }
 
-    private static HashSet<int> ReadFormat4(byte[] font, int table)
+    private static Dictionary<int, int> ReadFormat4(byte[] font, int table)
     {
-        var mapped = new HashSet<int>();
+        var mapped = new Dictionary<int, int>();
         int segments = U16(font, table + 6) / 2;
         int ends = table + 14;
         int starts = ends + 2 * segments + 2;
@@ -51,13 +53,13 @@ internal static class TrueTypeCharacters
                     glyph = U16(font, rangeOffsetAt + rangeOffset + 2 * (c - start));
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) mapped.Add(c);
+                if (glyph != 0) mapped[c] = glyph;
             }
         }
         return mapped;
     }
 
-    private static int TableOffset(byte[] font, string tag)
+    public static int TableOffset(byte[] font, string tag)
     {
         int tables = U16(font, 4);
         for (int i = 0; i < tables; i++)
@@ -71,5 +73,5 @@ internal static class TrueTypeCharacters
         throw new InvalidDataException($"The font has no '{tag}' table.");
     }
 
-    private static int U16(byte[] data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at));
+    public static int U16(byte[] data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at));
 }

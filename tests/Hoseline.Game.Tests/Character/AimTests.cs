@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Game.Input;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Rendering;
@@ -269,6 +270,54 @@ public sealed class AimTests : IDisposable
         input.RightStick = Vector2.Zero;
         play.Host.Step();
         Assert.False(play.Aim.IsAiming);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AnAimKeyLetGoStopsAimingOnlyWhenAimingIsHeld(bool toggles, bool aimingAfter)
+    {
+        GameState.Current.Access = new AccessOptions { AimToggles = toggles };
+        play.StandAt(6f, 1f);
+
+        Tap(Key.MouseRight);
+        play.Host.Step(2);
+
+        Assert.Equal(aimingAfter, play.Aim.IsAiming);
+    }
+
+    [Fact]
+    public void AimingByTogglePressStartsItTheNextStopsItAndALifeLostEndsIt()
+    {
+        GameState.Current.Access = new AccessOptions { AimToggles = true };
+        play.StandAt(6f, 1f);
+        Tap(Key.LeftShift);
+        play.Hold(Key.Up);
+        play.Host.Step(10);
+        play.Hold(Key.Up, false);
+        Assert.True(play.Aim.IsAiming);
+        Assert.True(Angle > 5f, $"{Angle}");
+
+        Tap(Key.RightShift);
+        play.Host.Step();
+        Assert.False(play.Aim.IsAiming);
+
+        // A stick aims while tilted, whichever way aiming goes with keys.
+        play.Level.Game.Engine.Input.RightStick = new Vector2(1f, 0f);
+        play.Host.Step();
+        Assert.True(play.Aim.IsAiming);
+        play.Level.Game.Engine.Input.RightStick = Vector2.Zero;
+        play.Host.Step();
+        Assert.False(play.Aim.IsAiming);
+
+        Tap(Key.LeftShift);
+        play.Host.Step();
+        Assert.True(play.Aim.IsAiming);
+        play.Level.Player.Die();
+        Assert.True(play.Host.StepUntil(() => play.PlayerObject.ActiveSelf, 180), "the firefighter never came back");
+        play.Host.Step(30);
+        Assert.False(play.Aim.IsAiming, "the next life started with the hose out");
+        Assert.False(play.Level.Game.FindObject("Playing Surface").RequireComponent<KeyboardAim>().IsToggledOn);
     }
 
     private void Tap(Key key)

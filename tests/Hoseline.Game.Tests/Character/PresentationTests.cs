@@ -155,6 +155,8 @@ public sealed class PresentationTests : IDisposable
                 Teleport(EXIT_X);
                 break;
             case "last life lost":
+                // Nothing more to offer: the level fails.
+                play.Level.Controller.extraLives = null;
                 play.Level.Player.LifesLeft = 1;
                 play.Level.Player.Die();
                 log.OneShots.Clear();

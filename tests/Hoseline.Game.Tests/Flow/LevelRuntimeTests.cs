@@ -102,7 +102,7 @@ public sealed class LevelRuntimeTests
     }
 
     [Fact]
-    public void TheLastLifeLostPausesTheLevelAfterOneSecondAndShowsTheFailure()
+    public void TheLastLifeLostPausesTheLevelAfterOneSecondOffersMoreLivesAndGivingUpShowsTheFailure()
     {
         using var level = new LevelFixture(Room());
         level.Player.LifesLeft = 1;
@@ -116,6 +116,15 @@ public sealed class LevelRuntimeTests
 
         Assert.True(level.Controller.IsPaused);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0, failed);
+        GameObject offer = level.Named("Extra Lives Panel");
+        Assert.True(offer.ActiveSelf);
+        var buttons = new List<Button>();
+        offer.GetComponentsInChildren(buttons);
+        level.Host.Click(buttons.Single(button => button.GameObject.Name == "Decline"));
+
+        Assert.False(offer.ActiveSelf);
+        Assert.True(level.Controller.IsPaused);
         Assert.Equal(1, failed);
         Assert.True(level.Named("Failure Screen").ActiveSelf);
         Assert.False(level.Named("Game UI").ActiveSelf);

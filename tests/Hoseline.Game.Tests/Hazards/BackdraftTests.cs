@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Hazards;
+using Hoseline.Game.Prefabs;
+using Hoseline.Game.State;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
@@ -46,6 +48,24 @@ public sealed class BackdraftTests : IDisposable
         Assert.True(Smoke("Smoke In Room").IsEmitting);
         Assert.False(Smoke("Smoke Stream").IsEmitting);
         Assert.Equal(2, level.Player.FiresAmount);
+    }
+
+    [Theory]
+    [InlineData(false, true, 0.95f)]
+    [InlineData(true, false, 0.55f)]
+    public void SoftFlashesDrawTheBurstDimAndWithoutGlareYetItReachesAsFar(bool soft, bool additive, float alpha)
+    {
+        GameState.Current.Access = new AccessOptions { SoftFlashes = soft };
+        ParticleSystem burst = backdraft.Burst!;
+        float lifetime = burst.StartLifetime;
+
+        wall.Break(dangerous: false);
+        level.Host.StepSeconds(1.1f);
+
+        Assert.True(burst.IsEmitting);
+        Assert.Equal(additive, burst.BlendAdditive);
+        Assert.Equal(alpha, burst.ColorOverLifetimeStart.A, 3);
+        Assert.Equal((lifetime, BackdraftPrefab.BURST_SPEED), (burst.StartLifetime, burst.StartSpeed));
     }
 
     [Fact]

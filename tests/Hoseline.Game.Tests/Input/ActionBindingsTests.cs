@@ -3,6 +3,7 @@ using Hoseline.Game.Controls;
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Input;
 using Hoseline.Game.Menus;
+using Hoseline.Game.State;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Input;
 using Hoseline.Platform.Ui;
@@ -91,6 +92,19 @@ public sealed class ActionBindingsTests : IDisposable
         level.Game.Engine.Input.RightStick = new Vector2(0f, 0.6f);
         level.Host.Step();
         Assert.All(hints, h => Assert.Equal(h.Gamepad, HintOf(h.Hint)));
+    }
+
+    [Fact]
+    public void TheAimHintFollowsTheAimingOptionWhileItIsShown()
+    {
+        Press(Key.D);
+        level.Host.Step();
+        Assert.StartsWith("Hold Shift", HintOf("Aim Hint"));
+
+        GameState.Current.Access = new AccessOptions { AimToggles = true };
+        level.Host.Step();
+
+        Assert.StartsWith("Press Shift", HintOf("Aim Hint"));
     }
 
     [Theory]

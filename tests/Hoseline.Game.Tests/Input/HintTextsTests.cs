@@ -1,5 +1,6 @@
 using Hoseline.Game.Controls;
 using Hoseline.Game.Input;
+using Hoseline.Game.State;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Input;
 
@@ -41,5 +42,22 @@ public sealed class HintTextsTests : IDisposable
         };
 
         Assert.Equal(expected, text);
+    }
+
+    [Theory]
+    [InlineData(InputDevice.Keyboard, "Press Shift or right mouse button (again to stop) and ↑ ↓  or  W S to aim", "Stand still and press Shift or right mouse button (again to stop) and ↑ ↓ or W S to aim")]
+    [InlineData(InputDevice.Gamepad, "Tilt the right stick up or down to aim", "Stand still and tilt the right stick up or down to aim")]
+    public void WithAimingByToggleTheAimHintAndTheInstructionsSayPressInsteadOfHold(InputDevice device, string hint, string instruction)
+    {
+        GameState.Current.Access = new AccessOptions { AimToggles = true };
+        try
+        {
+            Assert.Equal(hint, HintTexts.Aim(new ActionBindings(), device));
+            Assert.Contains(instruction, HintTexts.Instructions("id_instructions_level1", new ActionBindings(), device));
+        }
+        finally
+        {
+            GameState.Reset();
+        }
     }
 }

@@ -105,6 +105,9 @@ public sealed class MenuWalkTests
         player.LifesLeft = 1;
         player.Die();
         game.Host.StepSeconds(1.1f);
+        Assert.Equal("Watch Advert", walker.Focused?.GameObject.Name);
+        // Back gives up the extra lives, then leaves the failed level.
+        walker.Back();
         Assert.True(game.FindObject("Failure Screen").ActiveSelf);
         walker.Back();
         game.StepUntilContent(1);
@@ -132,7 +135,7 @@ public sealed class MenuWalkTests
         Assert.Equal(1, quits);
     }
 
-    public static TheoryData<string> Screens => new() { "home", "levels", "shop", "settings", "new game", "instructions", "pause", "pause settings", "completion", "failure" };
+    public static TheoryData<string> Screens => new() { "home", "levels", "shop", "settings", "controls", "new game", "instructions", "pause", "pause settings", "completion", "failure" };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -169,6 +172,10 @@ public sealed class MenuWalkTests
                 break;
             case "settings":
                 walker.Press(walker.SettingsKey);
+                break;
+            case "controls":
+                walker.Press(walker.SettingsKey);
+                walker.Use(game.FindObject("Controls").RequireComponent<Button>());
                 break;
             case "new game":
                 walker.Use(game.FindObject("New Game").RequireComponent<Button>());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Menus;
+using Hoseline.Game.State;
 using Hoseline.Game.Tests.Support;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
@@ -48,6 +49,16 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal((true, false), (DisplayOptions.Current.Fullscreen, DisplayOptions.Current.VSync));
         Assert.True(In("Fullscreen", "Switch").RequireComponent<Toggle>().IsOn);
 
+        Press(Key.Down);
+        Press(Key.Enter);
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Right);
+        Assert.Equal(new AccessOptions { LargerText = true, SoftFlashes = true }, GameState.Current.Access);
+        Assert.Equal(AccessOptions.LARGER_TEXT_SCALE, level.Game.Engine.Ui.TextScale);
+
+        Press(Key.Down);
+        Assert.Equal("Controls", Navigation.Current?.GameObject.Name);
         Press(Key.Down);
         Press(Key.Enter);
         Assert.False(Settings.IsOpen);

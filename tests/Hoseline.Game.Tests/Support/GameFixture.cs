@@ -1,27 +1,33 @@
 using Hoseline.Game.Names;
 using Hoseline.Game.State;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Runtime;
 using Hoseline.Platform.Scenes;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Hoseline.Game.Tests.Support;
 
 /// <summary>
 /// The whole game on a headless engine with the shipped content, stepped at 60 frames a second,
-/// with a data directory of its own (so no save from another test is loaded), deleted on dispose.
+/// with a data directory of its own (so no save from another test is loaded), deleted on dispose,
+/// and the local advertising client on a clock of its own, which only the test moves: until it
+/// does, no advertisement finishes loading.
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
     private readonly string? keptDataDirectory;
 
     /// <param name="dataDirectory">An existing data directory to use and leave in place, as a second run of the game would.</param>
-    public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null, string? dataDirectory = null)
+    /// <param name="ads">How the local advertisements behave; filled by default.</param>
+    public GameFixture(IReadOnlyList<SceneDefinition>? buildList = null, string? dataDirectory = null, LocalAdSettings? ads = null)
     {
         GameState.Reset();
         DisplayOptions.Current = new DisplayOptions();
+        PlayerSettings.Current = new PlayerSettings();
         Records = new MemoryRecordStore();
         Application.Records = Records;
         keptDataDirectory = dataDirectory;
@@ -32,7 +38,13 @@ internal sealed class GameFixture : IDisposable
         Engine.Scenes.SetBuildList(buildList ?? ShippedBuildList());
         Host = new HeadlessHost(Engine);
         Log = new LogCapture();
+        Ads = new LocalAdService(ads ?? new LocalAdSettings(), AdClock, Engine.Scenes);
     }
+
+    /// <summary>The clock of the advertising client.</summary>
+    public FakeTimeProvider AdClock { get; } = new();
+
+    public LocalAdService Ads { get; }
 
     public Engine Engine { get; }
 
@@ -65,10 +77,10 @@ internal sealed class GameFixture : IDisposable
 
     public bool IsLoadingShown => Scenes.GetSceneByBuildIndex(2) is not null;
 
-    /// <summary>Starts the program and steps until the main menu is up and the loading screen gone.</summary>
-    public void StartToMenu()
+    /// <summary>Starts the program, as launched with <paramref name="options"/>, and steps until the main menu is up and the loading screen gone.</summary>
+    public void StartToMenu(GameLaunchOptions? options = null)
     {
-        GameSetup.Start(Engine);
+        GameSetup.Start(Engine, (options ?? new GameLaunchOptions()) with { Ads = Ads });
         Assert.True(Host.StepUntil(() => ContentScene?.BuildIndex == 1 && !IsLoadingShown, 300), "The main menu never came up.");
     }
 

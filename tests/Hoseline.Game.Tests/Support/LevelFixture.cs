@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Levels;
 using Hoseline.Game.Levels.Classes;
+using Hoseline.Platform.Ads;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Hosting;
 using Hoseline.Platform.Resources.Maps;
@@ -16,35 +17,35 @@ namespace Hoseline.Game.Tests.Support;
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
-    public LevelFixture(TinyMap map, bool open = true, MapClassTable? classes = null)
-        : this(map.Json(), open, classes)
+    public LevelFixture(TinyMap map, bool open = true, MapClassTable? classes = null, LocalAdSettings? ads = null)
+        : this(map.Json(), open, classes, ads)
     {
     }
 
-    public LevelFixture(string mapJson, bool open = true, MapClassTable? classes = null)
-        : this(LevelScene.FromMap("tiny", () => MapReader.Parse(mapJson, "tiny.tmj"), classes), open)
+    public LevelFixture(string mapJson, bool open = true, MapClassTable? classes = null, LocalAdSettings? ads = null)
+        : this([LevelScene.FromMap("tiny", () => MapReader.Parse(mapJson, "tiny.tmj"), classes)], open, ads)
     {
     }
 
     public LevelFixture(SceneDefinition level, bool open = true)
-        : this([level], open)
+        : this([level], open, null)
     {
     }
 
-    private LevelFixture(SceneDefinition[] levels, bool open)
+    private LevelFixture(SceneDefinition[] levels, bool open, LocalAdSettings? ads)
     {
         List<SceneDefinition> build = GameFixture.ShippedBuildList().Take(3).ToList();
         build.AddRange(levels);
-        Game = new GameFixture(build);
+        Game = new GameFixture(build, ads: ads);
         Game.StartToMenu();
         if (open) Open();
     }
 
     /// <summary>The tiny level opened, with a second level after it built from the same map.</summary>
-    public static LevelFixture WithNextLevel(TinyMap map)
+    public static LevelFixture WithNextLevel(TinyMap map, LocalAdSettings? ads = null)
     {
         string json = map.Json();
-        return new LevelFixture([Tiny("tiny", json), Tiny("tiny2", json)], open: true);
+        return new LevelFixture([Tiny("tiny", json), Tiny("tiny2", json)], open: true, ads);
     }
 
     private static SceneDefinition Tiny(string name, string json) => LevelScene.FromMap(name, () => MapReader.Parse(json, name + ".tmj"));

@@ -119,6 +119,30 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void AmongManyLoopsAOneShotEndsOnTimeAndAVoiceStoppedEarlyEndsNothingElse()
+    {
+        AudioClip crackle = Clip("crackle", 0.43f);
+        var fires = new List<AudioSource>();
+        for (int i = 0; i < 200; i++) fires.Add(world.Create("fire").AddComponent(new AudioSource { Clip = crackle, Loop = true, PlayOnEnable = true }));
+        // Stopped before its end: the voice it leaves behind is reused for the next sound.
+        source.Play();
+        source.Stop();
+        AudioSource siren = world.Create("siren").AddComponent(new AudioSource { Clip = halfSecond, Loop = true });
+        siren.Play();
+        source.PlayOneShot(shortClip);
+
+        world.Step(14);
+        Assert.Equal(202, Audio.PlayingVoiceCount);
+        world.Step();
+        Assert.Equal(201, Audio.PlayingVoiceCount);
+        world.Step(60);
+
+        Assert.True(siren.IsPlaying);
+        Assert.All(fires, fire => Assert.True(fire.IsPlaying));
+        Assert.Equal(201, Audio.PlayingVoiceCount);
+    }
+
+    [Fact]
     public void PlayingAgainRestartsTheMainVoice()
     {
         source.Play();

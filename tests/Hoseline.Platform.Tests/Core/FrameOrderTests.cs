@@ -25,12 +25,15 @@ public class FrameOrderTests
         rec.StartRoutine(rec.NextFrameThenEnd());
         engine.Scenes.LoadScene(1, LoadSceneMode.Additive);
         GameObject.Destroy(doomed);
+        var worker = new Thread(() => engine.MainThread.Post(() => rec.Log.Add("posted")));
+        worker.Start();
+        worker.Join();
         rec.Log.Clear();
 
         engine.RunFrame(Clock.FIXED_DELTA, () => rec.Log.Add("draw"));
 
         Assert.Equal(
-            ["input", "fixed", "update", "routine", "late", "scene", "draw", "end-of-frame", "doomed:disable", "doomed:destroy"],
+            ["posted", "input", "fixed", "update", "routine", "late", "scene", "draw", "end-of-frame", "doomed:disable", "doomed:destroy"],
             rec.Log);
     }
 }

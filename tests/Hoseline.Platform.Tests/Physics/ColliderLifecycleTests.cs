@@ -74,4 +74,24 @@ public class ColliderLifecycleTests
         Assert.Equal(1f, player.Position.Y, 0.03f);
         Assert.Same(player, player.GetComponentInChildren<BoxCollider2D>()!.AttachedRigidbody);
     }
+
+    [Fact]
+    public void ASceneJoinsTheWorldInTheFrameThatLoadsItNotAtItsFirstStep()
+    {
+        var engine = new Engine(1);
+        engine.Scenes.SetBuildList([new SceneDefinition("Level", (scene, _) =>
+        {
+            for (int i = 0; i < 100; i++) scene.CreateObject($"Crate{i}").AddComponent(new BoxCollider2D());
+            scene.CreateObject("Player").AddComponent(new Rigidbody2D());
+        })]);
+        engine.Scenes.LoadScene(0);
+
+        // Paused, so nothing steps and nothing queries the world meanwhile.
+        Time.TimeScale = 0f;
+        for (int i = 0; i < 100 && engine.Scenes.ActiveScene is null; i++) engine.RunFrame(Clock.FIXED_DELTA);
+        Time.TimeScale = 1f;
+
+        Assert.NotNull(engine.Scenes.ActiveScene);
+        Assert.Equal(100, engine.Physics.Bodies.World.BodyList.Sum(body => body.FixtureList.Count));
+    }
 }

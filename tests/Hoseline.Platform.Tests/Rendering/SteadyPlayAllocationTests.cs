@@ -34,7 +34,7 @@ public class SteadyPlayAllocationTests
         controller.AddTransition("Run", "Idle", 0.2f, new AnimatorCondition("Running", false));
         Animator animator = firefighter.AddComponent(new Animator { Controller = controller });
         ClipAnimation sign = world.Create("Sign").AddComponent(new ClipAnimation { DefaultClip = run });
-        IUpdate[] updates = [fire, embers, animator, sign];
+        IUpdate[] updates = [animator, sign];
         int running = Animator.StringToHash("Running");
         float drawn = 0f;
 
@@ -44,6 +44,7 @@ public class SteadyPlayAllocationTests
             {
                 animator.SetBool(running, i / 20 % 2 == 0);
                 foreach (IUpdate update in updates) update.Update();
+                world.Engine.Rendering.AdvanceParticles(1f / 60f);
                 IReadOnlyList<ParticleSystem> systems = world.Engine.Rendering.ParticleSystems;
                 for (int s = 0; s < systems.Count; s++)
                 {
@@ -52,7 +53,8 @@ public class SteadyPlayAllocationTests
             }
         }
 
-        Frames(120);
+        // Steady means every effect has lived a whole lifetime (the embers' 3 s), so its reach has been filed.
+        Frames(240);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(600);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

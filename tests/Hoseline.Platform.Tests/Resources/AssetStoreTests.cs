@@ -13,7 +13,8 @@ public class AssetStoreTests
           "texture": "atlas.png", "width": 64, "height": 32,
           "sprites": [
             { "name": "flame", "x": 0, "y": 0, "w": 16, "h": 32, "pivotX": 0.5, "pivotY": 0, "pixelsPerUnit": 32 },
-            { "name": "smoke", "x": 16, "y": 0, "w": 32, "h": 32, "pivotX": 0.5, "pivotY": 0.5, "pixelsPerUnit": 16, "border": [1, 2, 3, 4] }
+            { "name": "smoke", "x": 16, "y": 0, "w": 32, "h": 32, "pivotX": 0.5, "pivotY": 0.5, "pixelsPerUnit": 16, "border": [1, 2, 3, 4], "trim": [2, 3, 40, 5] },
+            { "name": "brick", "x": 48, "y": 0, "w": 16, "h": 16, "pivotX": 0.5, "pivotY": 0.5, "pixelsPerUnit": 16, "opaque": true }
           ]
         }
         """;
@@ -70,6 +71,11 @@ public class AssetStoreTests
         Assert.Equal(["smoke", "flame"], sprites.Select(s => s.Name));
         Assert.Equal(new Vector2(2f, 2f), sprites[0].WorldSize);
         Assert.Equal(new Vector4(1f, 2f, 3f, 4f), sprites[0].Border);
+        // A trim wider than the picture is held to it.
+        Assert.Equal(new Vector4(2f, 3f, 32f, 5f), sprites[0].Trim);
+        Assert.Equal(Vector4.Zero, sprites[1].Trim);
+        Assert.False(sprites[0].IsOpaque);
+        Assert.True(store.Sprite("brick").IsOpaque);
         Assert.Same(store.Sprite("flame"), store.TrySprite("flame"));
         Assert.Null(store.TrySprite("ash"));
         Assert.Null(store.TrySprite(null));

@@ -102,4 +102,20 @@ public class CanvasLayoutTests
         AssertRect(new Rect(1080f, 620f, 200f, 100f), corner.ScreenRect);
         AssertRect(new Rect(0f, 0f, 1280f, 720f), filled.ScreenRect);
     }
+
+    [Fact]
+    public void ACanvasRaisedWhileShownIsDrawnAndHitOnTopAtOnce()
+    {
+        var ui = new UiFixture();
+        Image mine = ui.Element("mine", Vector2.Zero, new Vector2(200f, 200f));
+        var later = ui.World.Create("later").AddComponent<Canvas>();
+        Image other = ui.Element("other", Vector2.Zero, new Vector2(200f, 200f), later.Transform);
+        ui.World.Step();
+        Assert.Same(other, ui.World.Engine.Ui.DrawList[^1]);
+
+        ui.Canvas.SortOrder = 5;
+
+        Assert.Same(mine, ui.World.Engine.Ui.DrawList[^1]);
+        Assert.Same(mine.GameObject, ui.World.Engine.Ui.Raycast(new Vector2(100f, 100f)));
+    }
 }

@@ -126,6 +126,23 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void TheKeysOfPlayThatReachNoScreenAllocateNothing()
+    {
+        home.GameObject.SetActive(false);
+        Navigation.Move(NavigationDirection.Right);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            Navigation.Move((NavigationDirection)(i % 4));
+            Navigation.Submit();
+            Navigation.Cancel();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AFocusedSliderTakesLeftAndRightWhileUpAndDownMoveOn()
     {
         var holder = new GameObject("Volume", home.Transform);

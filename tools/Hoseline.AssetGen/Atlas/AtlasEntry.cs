@@ -1,5 +1,10 @@
 namespace Hoseline.AssetGen.Atlas;
 
+/// <summary>
+/// One sprite of atlas.json. <see cref="Opaque"/> says every pixel is fully opaque, so the game may
+/// skip what it hides; <see cref="Trim"/> is the fully transparent margin on each side (left, top,
+/// right, bottom, in pixels) less one pixel, which drawing may leave out without a visible change.
+/// </summary>
 public sealed record AtlasEntry(
     string Name,
     int X,
@@ -9,4 +14,6 @@ public sealed record AtlasEntry(
     double PivotX,
     double PivotY,
     int PixelsPerUnit,
-    int[] Border);
+    int[] Border,
+    bool Opaque,
+    int[] Trim);

@@ -30,9 +30,44 @@ public static class AtlasWriter
             .Select(p =>
             {
                 Sprite s = byName[p.Name];
-                return new AtlasEntry(p.Name, p.X, p.Y, p.Width, p.Height, s.PivotX, s.PivotY, PIXELS_PER_UNIT, s.Border);
+                return new AtlasEntry(p.Name, p.X, p.Y, p.Width, p.Height, s.PivotX, s.PivotY, PIXELS_PER_UNIT, s.Border, IsOpaque(s.Image), Trim(s.Image));
             })
             .ToList();
         JsonFiles.Write(Path.Combine(artDirectory, MANIFEST_FILE), new AtlasDocument(IMAGE_FILE, layout.Width, layout.Height, entries), JsonFiles.CamelCase);
+    }
+
+    /// <summary>
+    /// The transparent margin on each side (left, top, right, bottom) less one pixel: filtering
+    /// blends a drawn pixel from the texels within one of it, so that pixel still draws as before.
+    /// </summary>
+    public static int[] Trim(RgbaCanvas image)
+    {
+        byte[] bytes = image.ToBytes();
+        int w = image.Width, h = image.Height;
+        int left = w, top = h, right = -1, bottom = -1;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                if (bytes[(y * w + x) * 4 + 3] == 0) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        if (right < 0) return [0, 0, 0, 0];
+        return [Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Max(0, w - 2 - right), Math.Max(0, h - 2 - bottom)];
+    }
+
+    /// <summary>Whether every pixel would be written fully opaque (alpha byte 255).</summary>
+    public static bool IsOpaque(RgbaCanvas image)
+    {
+        byte[] bytes = image.ToBytes();
+        for (int i = 3; i < bytes.Length; i += 4)
+        {
+            if (bytes[i] != 255) return false;
+        }
+        return bytes.Length > 0;
     }
 }

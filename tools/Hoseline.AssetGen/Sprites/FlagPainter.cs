@@ -4,126 +4,123 @@ using Hoseline.AssetGen.Drawing.Shapes;
 namespace Hoseline.AssetGen.Sprites;
 
 /// <summary>
-/// The flags of the language list, one per language code (<c>flag_en</c>, <c>flag_de</c>, …):
-/// simple, flat 3:2 flags with rounded corners and a thin rim, recognisable at the size of a list
-/// row rather than exact.
+/// The flags beside the languages in the language list: every flag on the same rounded 3:2 cloth
+/// with a dark rim, so a white stripe still reads on a light list, and simplified (no emblems)
+/// so that each stays recognisable at list size.
 /// </summary>
 public sealed class FlagPainter
 {
-    private const int WIDTH = 60;
-    private const int HEIGHT = 40;
+    public const int WIDTH = 96, HEIGHT = 64;
 
-    private static readonly IShape cloth = new RoundedBox(1, 1, WIDTH - 2, HEIGHT - 2, 3);
-    private static readonly Rgba rim = Rgba.Hex(0x1E1E24, 0.8f);
+    private const double LEFT = 3, TOP = 3, CLOTH_WIDTH = WIDTH - 2 * LEFT, CLOTH_HEIGHT = HEIGHT - 2 * TOP;
 
-    private static readonly Rgba white = Rgba.Hex(0xF7F7F2);
-    private static readonly Rgba red = Rgba.Hex(0xD52B1E);
-    private static readonly Rgba blue = Rgba.Hex(0x1E3F9A);
-    private static readonly Rgba yellow = Rgba.Hex(0xF6C71A);
-    private static readonly Rgba green = Rgba.Hex(0x129447);
-    private static readonly Rgba black = Rgba.Hex(0x141414);
+    public static readonly Rgba White = Rgba.Hex(0xF7F7F4);
+    public static readonly Rgba Black = Rgba.Hex(0x141414);
+    public static readonly Rgba GermanRed = Rgba.Hex(0xDD0000);
+    public static readonly Rgba Gold = Rgba.Hex(0xFFCE00);
+    public static readonly Rgba FrenchBlue = Rgba.Hex(0x0055A4);
+    public static readonly Rgba FrenchRed = Rgba.Hex(0xEF4135);
+    public static readonly Rgba SpanishRed = Rgba.Hex(0xAA151B);
+    public static readonly Rgba SpanishYellow = Rgba.Hex(0xF1BF00);
+    public static readonly Rgba BrazilGreen = Rgba.Hex(0x009C3B);
+    public static readonly Rgba BrazilYellow = Rgba.Hex(0xFFDF00);
+    public static readonly Rgba BrazilBlue = Rgba.Hex(0x002776);
+    public static readonly Rgba PolishRed = Rgba.Hex(0xDC143C);
+    public static readonly Rgba RussianBlue = Rgba.Hex(0x0039A6);
+    public static readonly Rgba RussianRed = Rgba.Hex(0xD52B1E);
+    public static readonly Rgba UkrainianBlue = Rgba.Hex(0x0057B7);
+    public static readonly Rgba UkrainianYellow = Rgba.Hex(0xFFD700);
+    public static readonly Rgba UnionBlue = Rgba.Hex(0x012169);
+    public static readonly Rgba UnionRed = Rgba.Hex(0xC8102E);
 
-    private static readonly (string Code, Action<RgbaCanvas> Paint)[] flags =
-    [
-        ("cs", Czech),
-        ("de", c => Bands(c, horizontal: true, black, red, yellow)),
-        ("el", Greek),
-        ("en", UnionFlag),
-        ("es", Spanish),
-        ("fr", c => Bands(c, horizontal: false, blue, white, red)),
-        ("it", c => Bands(c, horizontal: false, green, white, red)),
-        ("nl", c => Bands(c, horizontal: true, red, white, blue)),
-        ("pl", c => Bands(c, horizontal: true, white, red)),
-        ("pt", Portuguese),
-        ("ru", c => Bands(c, horizontal: true, white, blue, red)),
-        ("sv", c => NordicCross(c, Rgba.Hex(0x1F5FA8), yellow)),
-        ("tr", Turkish),
-        ("uk", c => Bands(c, horizontal: true, Rgba.Hex(0x1F5FB8), yellow)),
-    ];
+    private static readonly IShape cloth = new RoundedBox(LEFT, TOP, CLOTH_WIDTH, CLOTH_HEIGHT, 5);
+    private static readonly Rgba rim = Rgba.Hex(0x1E1412, 0.85f);
 
     public IEnumerable<Sprite> Draw()
     {
-        foreach ((string code, Action<RgbaCanvas> paint) in flags)
+        yield return new Sprite("flag_en", Flag(UnitedKingdom()));
+        yield return new Sprite("flag_de", Flag(Rows((Black, 1), (GermanRed, 1), (Gold, 1))));
+        yield return new Sprite("flag_fr", Flag(Columns(FrenchBlue, White, FrenchRed)));
+        yield return new Sprite("flag_es", Flag(Rows((SpanishRed, 1), (SpanishYellow, 2), (SpanishRed, 1))));
+        yield return new Sprite("flag_br", Flag(Brazil()));
+        yield return new Sprite("flag_pl", Flag(Rows((White, 1), (PolishRed, 1))));
+        yield return new Sprite("flag_ru", Flag(Rows((White, 1), (RussianBlue, 1), (RussianRed, 1))));
+        yield return new Sprite("flag_ua", Flag(Rows((UkrainianBlue, 1), (UkrainianYellow, 1))));
+    }
+
+    /// <summary>The layers, in painting order, cut to the cloth; then the rim under it and a soft shading over it.</summary>
+    private static RgbaCanvas Flag(IEnumerable<(IShape Shape, Rgba Colour)> layers)
+    {
+        var c = new RgbaCanvas(WIDTH, HEIGHT);
+        c.Fill(cloth.Grow(2), rim);
+        foreach ((IShape shape, Rgba colour) in layers)
         {
-            var flag = new RgbaCanvas(WIDTH, HEIGHT);
-            paint(flag);
-            var framed = new RgbaCanvas(WIDTH, HEIGHT);
-            framed.Fill(cloth.Grow(1), rim);
-            framed.Fill(cloth, Paint.Custom((x, y) => flag.Sample(x, y)));
-            framed.Fill(new RoundedBox(2, 2, WIDTH - 4, 8, 2).Intersect(cloth), Rgba.White.WithAlpha(0.12));
-            yield return new Sprite("flag_" + code, framed);
+            c.Fill(shape.Intersect(cloth), colour);
+        }
+
+        c.Shade(cloth, 3, 0.22, 0.18);
+        return c;
+    }
+
+    /// <summary>Horizontal stripes from the top, each as tall as its share of the weights.</summary>
+    private static IEnumerable<(IShape, Rgba)> Rows(params (Rgba Colour, double Weight)[] stripes)
+    {
+        double total = stripes.Sum(s => s.Weight), top = TOP;
+        foreach ((Rgba colour, double weight) in stripes)
+        {
+            double height = CLOTH_HEIGHT * weight / total;
+            // Each stripe reaches under the next so that no seam of the background shows between them.
+            yield return (new RoundedBox(0, top, WIDTH, height + 1), colour);
+            top += height;
         }
     }
 
-    /// <summary>Equal stripes, top to bottom or left to right.</summary>
-    private static void Bands(RgbaCanvas c, bool horizontal, params Rgba[] colours)
+    /// <summary>Vertical stripes of equal width from the left.</summary>
+    private static IEnumerable<(IShape, Rgba)> Columns(params Rgba[] stripes)
     {
-        double step = (horizontal ? HEIGHT : WIDTH) / (double)colours.Length;
-        for (int i = 0; i < colours.Length; i++)
+        double width = CLOTH_WIDTH / stripes.Length;
+        for (int i = 0; i < stripes.Length; i++)
         {
-            IShape band = horizontal
-                ? new RoundedBox(-1, i * step - 0.5, WIDTH + 2, step + 1)
-                : new RoundedBox(i * step - 0.5, -1, step + 1, HEIGHT + 2);
-            c.Fill(band, colours[i]);
+            yield return (new RoundedBox(LEFT + i * width, 0, width + 1, HEIGHT), stripes[i]);
         }
     }
 
-    private static void UnionFlag(RgbaCanvas c)
+    /// <summary>Blue field, the white and the red saltire, the white-bordered red cross; widths in the proportions of the real flag.</summary>
+    private static IEnumerable<(IShape, Rgba)> UnitedKingdom()
     {
-        Rgba navy = Rgba.Hex(0x16246B);
-        Rgba cross = Rgba.Hex(0xC8102E);
-        c.FillAll(navy);
-        c.Fill(new Capsule(-4, -3, WIDTH + 4, HEIGHT + 3, 4.5).Union(new Capsule(-4, HEIGHT + 3, WIDTH + 4, -3, 4.5)), white);
-        c.Fill(new Capsule(-4, -3, WIDTH + 4, HEIGHT + 3, 1.6).Union(new Capsule(-4, HEIGHT + 3, WIDTH + 4, -3, 1.6)), cross);
-        c.Fill(new RoundedBox(-1, HEIGHT / 2.0 - 7, WIDTH + 2, 14).Union(new RoundedBox(WIDTH / 2.0 - 7, -1, 14, HEIGHT + 2)), white);
-        c.Fill(new RoundedBox(-1, HEIGHT / 2.0 - 4, WIDTH + 2, 8).Union(new RoundedBox(WIDTH / 2.0 - 4, -1, 8, HEIGHT + 2)), cross);
+        double unit = CLOTH_HEIGHT / 30;
+        double cx = LEFT + CLOTH_WIDTH / 2, cy = TOP + CLOTH_HEIGHT / 2;
+        yield return (cloth, UnionBlue);
+        yield return (Saltire(3 * unit), White);
+        yield return (Saltire(unit), UnionRed);
+        yield return (Cross(cx, cy, 5 * unit), White);
+        yield return (Cross(cx, cy, 3 * unit), UnionRed);
     }
 
-    private static void Spanish(RgbaCanvas c)
+    /// <summary>Both diagonals of the cloth, drawn past its corners so that the cut ends are square.</summary>
+    private static IShape Saltire(double halfWidth)
     {
-        c.FillAll(red);
-        c.Fill(new RoundedBox(-1, HEIGHT / 4.0, WIDTH + 2, HEIGHT / 2.0), yellow);
-        c.Fill(new RoundedBox(14, 15, 7, 10, 2), Rgba.Hex(0xAD1519));
+        double reach = 0.2;
+        double dx = CLOTH_WIDTH * reach, dy = CLOTH_HEIGHT * reach;
+        double left = LEFT, top = TOP, right = LEFT + CLOTH_WIDTH, bottom = TOP + CLOTH_HEIGHT;
+        return new Capsule(left - dx, top - dy, right + dx, bottom + dy, halfWidth)
+            .Union(new Capsule(left - dx, bottom + dy, right + dx, top - dy, halfWidth));
     }
 
-    private static void Portuguese(RgbaCanvas c)
-    {
-        c.FillAll(Rgba.Hex(0xDA291C));
-        c.Fill(new RoundedBox(-1, -1, WIDTH * 0.4 + 1, HEIGHT + 2), Rgba.Hex(0x046A38));
-        c.Fill(new Circle(WIDTH * 0.4, HEIGHT / 2.0, 9), yellow);
-        c.Fill(new RoundedBox(WIDTH * 0.4 - 4.5, HEIGHT / 2.0 - 5.5, 9, 11, 3.5), white);
-        c.Fill(new RoundedBox(WIDTH * 0.4 - 3, HEIGHT / 2.0 - 4, 6, 8, 2.5), Rgba.Hex(0xDA291C));
-    }
+    private static IShape Cross(double cx, double cy, double halfWidth) =>
+        new RoundedBox(0, cy - halfWidth, WIDTH, 2 * halfWidth).Union(new RoundedBox(cx - halfWidth, 0, 2 * halfWidth, HEIGHT));
 
-    private static void Greek(RgbaCanvas c)
+    /// <summary>Green field, yellow rhombus, blue globe crossed by its white band.</summary>
+    private static IEnumerable<(IShape, Rgba)> Brazil()
     {
-        Rgba greekBlue = Rgba.Hex(0x0D5EAF);
-        Rgba[] stripes = new Rgba[9];
-        for (int i = 0; i < stripes.Length; i++) stripes[i] = i % 2 == 0 ? greekBlue : white;
-        Bands(c, horizontal: true, stripes);
-        double canton = HEIGHT * 5 / 9.0;
-        c.Fill(new RoundedBox(-1, -1, canton + 1, canton + 1), greekBlue);
-        double bar = HEIGHT / 9.0;
-        c.Fill(new RoundedBox(-1, (canton - bar) / 2, canton + 1, bar).Union(new RoundedBox((canton - bar) / 2, -1, bar, canton + 1)), white);
-    }
-
-    private static void NordicCross(RgbaCanvas c, Rgba field, Rgba cross)
-    {
-        c.FillAll(field);
-        c.Fill(new RoundedBox(-1, HEIGHT / 2.0 - 4, WIDTH + 2, 8).Union(new RoundedBox(17, -1, 8, HEIGHT + 2)), cross);
-    }
-
-    private static void Turkish(RgbaCanvas c)
-    {
-        Rgba turkishRed = Rgba.Hex(0xE30A17);
-        c.FillAll(turkishRed);
-        c.Fill(new Circle(22, HEIGHT / 2.0, 10).Minus(new Circle(24.6, HEIGHT / 2.0, 8)), white);
-        c.Fill(new Star(35, HEIGHT / 2.0, 5, 2), white);
-    }
-
-    private static void Czech(RgbaCanvas c)
-    {
-        Bands(c, horizontal: true, white, red);
-        c.Fill(new Polygon((-1, -1), (WIDTH / 2.0, HEIGHT / 2.0), (-1, HEIGHT + 1)), Rgba.Hex(0x11457E));
+        double cx = LEFT + CLOTH_WIDTH / 2, cy = TOP + CLOTH_HEIGHT / 2;
+        double insetX = CLOTH_WIDTH * 0.085, insetY = CLOTH_HEIGHT * 0.12;
+        IShape globe = new Circle(cx, cy, CLOTH_HEIGHT * 0.25);
+        // The band is a slice of a much larger ring whose centre lies below the globe.
+        IShape band = new Circle(cx - 4, cy + 42, 44).Minus(new Circle(cx - 4, cy + 42, 40.5)).Intersect(globe);
+        yield return (cloth, BrazilGreen);
+        yield return (new Polygon((LEFT + insetX, cy), (cx, TOP + insetY), (LEFT + CLOTH_WIDTH - insetX, cy), (cx, TOP + CLOTH_HEIGHT - insetY)), BrazilYellow);
+        yield return (globe, BrazilBlue);
+        yield return (band, White);
     }
 }

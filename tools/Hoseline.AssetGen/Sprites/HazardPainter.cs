@@ -68,7 +68,12 @@ public sealed class HazardPainter
         return c;
     }
 
-    /// <summary>A heap of broken brick and plaster; the chunks sit on the bottom edge.</summary>
+    /// <summary>
+    /// A heap of broken brick and plaster with scraps of the wall's warning tape; the chunks sit on the
+    /// bottom edge. Pale plaster against dark brick, ink outlines and the striped tape set the heap
+    /// apart from wooden and stone floors by lightness and pattern, not by hue alone: to a red-green
+    /// colour-blind eye the brick and a wooden floor are one olive.
+    /// </summary>
     private static RgbaCanvas Debris()
     {
         var c = new RgbaCanvas(58, 29);
@@ -77,10 +82,20 @@ public sealed class HazardPainter
         {
             double x = 6 + random.Next() * 46, size = 5 + random.Next() * 6;
             double y = 27 - size * 0.6 - (1 - Math.Abs(x - 29) / 29) * random.Next() * 12;
-            Rgba colour = (i % 3 == 0 ? plaster : brick).Darker(random.Next() * 0.3);
+            double shade = random.Next();
+            Rgba colour = i % 2 == 0 ? plaster.Lighter(0.25 - shade * 0.15) : brick.Darker(0.3 + shade * 0.2);
             IShape chunk = new Polygon((x - size, y + size * 0.5), (x - size * 0.3, y - size * 0.7), (x + size * 0.8, y - size * 0.4), (x + size, y + size * 0.6));
-            c.Outlined(chunk, colour);
-            c.Shade(chunk, 1.5, 0.25, 0.25);
+            c.Outlined(chunk, colour, Rgba.Hex(0x14100E));
+            c.Shade(chunk, 1.5, 0.3, 0.3);
+        }
+
+        foreach ((double x, double y, double tilt) in new[] { (15.0, 21.0, 0.35), (40.0, 17.0, -0.5) })
+        {
+            (double dx, double dy) = (Math.Cos(tilt) * 6, Math.Sin(tilt) * 6);
+            (double nx, double ny) = (-Math.Sin(tilt) * 2, Math.Cos(tilt) * 2);
+            IShape scrap = new Polygon((x - dx - nx, y - dy - ny), (x + dx - nx, y + dy - ny), (x + dx + nx, y + dy + ny), (x - dx + nx, y - dy + ny));
+            c.Fill(scrap.Grow(0.8), Rgba.Hex(0x14100E));
+            c.Fill(scrap, Paint.Custom((px, py) => ((int)Math.Floor((px + py) / 2.5) % 2 == 0) ? warning : Rgba.Hex(0x1E1B16)));
         }
 
         return c;

@@ -3,7 +3,15 @@ namespace Hoseline.AssetGen.Sprites;
 /// <summary>Every sprite that goes into the atlas, from all painters.</summary>
 public static class SpriteCatalog
 {
-    public static IReadOnlyList<Sprite> PaintAll() =>
+    public static IReadOnlyList<Sprite> PaintAll()
+    {
+        List<Sprite> sprites = PaintArt();
+        // The house adverts are made of the art above.
+        sprites.AddRange(new SponsorCardPainter(sprites.ToDictionary(s => s.Name, StringComparer.Ordinal)).Draw());
+        return sprites;
+    }
+
+    private static List<Sprite> PaintArt() =>
     [
         .. new SkinPainter().Draw(),
         .. new TilePainter().Draw(),

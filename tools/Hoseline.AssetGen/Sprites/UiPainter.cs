@@ -34,6 +34,7 @@ public sealed class UiPainter
         yield return new Sprite("ui_outline", Ring(), 0.5, 0.5, slices);
         yield return new Sprite("ui_lock", Padlock());
         yield return new Sprite("ui_drop", Drop());
+        yield return new Sprite("ui_bolt", Symbol(new Polygon((38, 6), (16, 36), (30, 36), (24, 58), (48, 26), (34, 26), (42, 6))));
     }
 
     /// <summary>A rounded frame, white so it takes any tint; its corners sit inside the 20 px slices.</summary>

@@ -10,11 +10,13 @@ namespace Hoseline.Platform.Physics;
 /// as they are enabled; colliders are placed lazily (before the next step or query), so the order in
 /// which an object's components wake does not matter; anything disabled leaves the world at once.
 /// Transforms moved by code teleport their bodies before each step, and simulated positions are
-/// written back after it. Changes that arrive while the world is stepping wait for the step's end.
-/// Bodies leave the library's world at the next flush, with their fixtures already gone. The
-/// library's own removal searches its list of bodies once per body, so when most bodies leave at
-/// once (a level unloading, a crowd picked up) the world is replaced instead: the few that stay
-/// move over, their overlaps held so that they carry on without an exit and a new enter.
+/// written back after it. Colliders without a rigidbody share still bodies and stay out of the
+/// per-step walks: their transforms tell when they move. Changes that arrive while the world is
+/// stepping wait for the step's end. Bodies leave the library's world at the next flush, with
+/// their fixtures already gone. The library's own removal searches its list of bodies once per
+/// body, so when most bodies leave at once (a level unloading, a crowd picked up) the world is
+/// replaced instead: the few that stay, shared still bodies included, move over, their overlaps
+/// held so that they carry on without an exit and a new enter.
 /// </summary>
 internal sealed class BodyRegistry
 {
@@ -30,6 +32,7 @@ internal sealed class BodyRegistry
     private readonly ContactTracker contacts;
     private readonly LayerCollisionMatrix layers;
     private readonly List<PhysicsBody> bodies = new();
+    private readonly StillBodies still;
     private readonly List<Rigidbody2D> pendingRigidbodies = new();
     private readonly List<Collider2D> pendingColliders = new();
     private readonly List<Collider2D> claimed = new();
@@ -44,6 +47,7 @@ internal sealed class BodyRegistry
         this.clock = clock;
         this.contacts = contacts;
         this.layers = layers;
+        still = new StillBodies();
     }
 
     /// <summary>The library's world the bodies are in; another one after every body has left.</summary>
@@ -125,7 +129,13 @@ internal sealed class BodyRegistry
         pendingColliders.Clear();
     }
 
-    /// <summary>Before a step: teleports bodies whose transforms code moved, re-measures their outlines, adds scaled gravity.</summary>
+    /// <summary>A collider's transform moved: one without a rigidbody is placed again before the next step or query.</summary>
+    public void ColliderMoved(Collider2D collider)
+    {
+        if (collider.Link.Home is { IsStill: true }) MarkPending(collider);
+    }
+
+    /// <summary>Before a step: teleports rigidbodies whose transforms code moved, re-measures their colliders, adds scaled gravity.</summary>
     public void SyncFromTransforms(float dt, Vector2 gravity)
     {
         for (int i = 0; i < bodies.Count; i++)
@@ -161,11 +171,14 @@ internal sealed class BodyRegistry
     /// <summary>Re-filters every fixture after a change of which layers collide.</summary>
     public void RefreshFilters()
     {
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            List<Collider2D> colliders = bodies[i].Colliders;
-            for (int k = 0; k < colliders.Count; k++) colliders[k].Link.RefreshLayer();
-        }
+        for (int i = 0; i < bodies.Count; i++) RefreshFilters(bodies[i]);
+        for (int i = 0; i < still.All.Count; i++) RefreshFilters(still.All[i]);
+    }
+
+    private static void RefreshFilters(PhysicsBody body)
+    {
+        List<Collider2D> colliders = body.Colliders;
+        for (int k = 0; k < colliders.Count; k++) colliders[k].Link.RefreshLayer();
     }
 
     private static PhysicsMaterial? MaterialOf(Collider2D collider) =>
@@ -262,16 +275,7 @@ internal sealed class BodyRegistry
     private void Place(Collider2D collider)
     {
         ColliderLink link = collider.Link;
-        PhysicsBody? home = FindRigidbody(collider)?.Body;
-        if (home is null)
-        {
-            if (link.StaticBody is null)
-            {
-                link.StaticBody = new PhysicsBody(world, collider.Transform, null, BodyType.Static);
-                Add(link.StaticBody);
-            }
-            home = link.StaticBody;
-        }
+        PhysicsBody home = FindRigidbody(collider)?.Body ?? (link.Home is { IsStill: true } current ? current : still.WithRoom(world));
         home.SyncFromTransform();
         ReadOnlySpan<Vector2> points = MeasureOutline(collider, home.Frame);
         if (link.Home == home && link.Matches(points))
@@ -279,23 +283,19 @@ internal sealed class BodyRegistry
             link.UseMaterial(MaterialOf(collider));
             return;
         }
-        if (link.Home == home && home.Rigidbody is null && link.TryReshapeBox(points))
+        if (link.Home == home && home.IsStill && link.TryReshapeBox(points))
         {
-            // A still box that only changed size (a fire shrinking): its fixture is kept, nothing is built.
+            // A still box that only changed size (a fire shrinking): its fixture is kept, nothing is
+            // built; re-placing the body refreshes its fixtures' proxies in the broad phase.
             home.Body.SetTransform(home.Body.Position, home.Body.Rotation);
             return;
         }
         Detach(collider, keepPairs: true);
         if (link.Home != home)
         {
-            link.Home?.Colliders.Remove(collider);
+            LeaveHome(link);
             home.Colliders.Add(collider);
             link.Home = home;
-        }
-        if (link.StaticBody is not null && link.StaticBody != home)
-        {
-            Remove(link.StaticBody);
-            link.StaticBody = null;
         }
         if (!collider.IsChain && Area(points) < MIN_AREA)
         {
@@ -316,18 +316,20 @@ internal sealed class BodyRegistry
         return outline.AsSpan(0, count);
     }
 
-    /// <summary>Takes the collider out of the world: fixture, body membership and its own static body.</summary>
+    /// <summary>Takes the collider out of the world: fixture and body membership.</summary>
     private void Release(Collider2D collider)
     {
         ColliderLink link = collider.Link;
         Detach(collider, keepPairs: false);
-        link.Home?.Colliders.Remove(collider);
+        LeaveHome(link);
         link.Home = null;
-        if (link.StaticBody is not null)
-        {
-            Remove(link.StaticBody);
-            link.StaticBody = null;
-        }
+    }
+
+    private void LeaveHome(ColliderLink link)
+    {
+        if (link.Home is not { } home) return;
+        home.Colliders.Remove(link.Owner);
+        if (home.IsStill) still.Left(home);
     }
 
     /// <summary>
@@ -373,7 +375,7 @@ internal sealed class BodyRegistry
     private void Depart()
     {
         if (leaving.Count == 0) return;
-        if (leaving.Count > LEAVERS_PER_STAYER * bodies.Count)
+        if (leaving.Count > LEAVERS_PER_STAYER * (bodies.Count + still.All.Count))
         {
             MoveStayersToFreshWorld();
         }
@@ -391,16 +393,19 @@ internal sealed class BodyRegistry
         contacts.SuspendingAll = true;
         try
         {
-            for (int i = 0; i < bodies.Count; i++)
-            {
-                Body body = bodies[i].Body;
-                old.Remove(body);
-                world.Add(body);
-            }
+            for (int i = 0; i < bodies.Count; i++) Move(bodies[i].Body, old);
+            still.DropEmpty();
+            for (int i = 0; i < still.All.Count; i++) Move(still.All[i].Body, old);
         }
         finally
         {
             contacts.SuspendingAll = false;
         }
+    }
+
+    private void Move(Body body, World old)
+    {
+        old.Remove(body);
+        world.Add(body);
     }
 }

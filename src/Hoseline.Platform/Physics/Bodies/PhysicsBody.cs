@@ -5,8 +5,9 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace Hoseline.Platform.Physics;
 
 /// <summary>
-/// One body of the library's world with the transform it mirrors: a rigidbody's body, or the static
-/// body of a collider that has no rigidbody. A rigidbody's body is drawn between the positions its
+/// One body of the library's world: a rigidbody's body with the transform it mirrors, or a still
+/// body at the world's origin that carries, in world coordinates, the fixtures of colliders with no
+/// rigidbody (see <see cref="StillBodies"/>). A rigidbody's body is drawn between the positions its
 /// last step started and ended at; a teleport moves both, so it is drawn where it was put.
 /// </summary>
 internal sealed class PhysicsBody : IDrawnMotion
@@ -19,8 +20,17 @@ internal sealed class PhysicsBody : IDrawnMotion
     private Vector2 writtenPosition;
     private Vector2 previousPosition;
 
-    /// <param name="clock">The clock whose interpolation factor draws a rigidbody's body; null for a collider's still body.</param>
-    public PhysicsBody(World world, Transform transform, Rigidbody2D? rigidbody, BodyType type, Clock? clock = null)
+    /// <summary>A still body at the origin, unturned, for colliders without a rigidbody.</summary>
+    public PhysicsBody(World world)
+    {
+        Frame = new BodyFrame(Vector2.Zero, 0f);
+        Body = world.CreateBody(nkast.Aether.Physics2D.Common.Vector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        Body.Tag = this;
+        Body.IgnoreCCD = true;
+    }
+
+    /// <param name="clock">The clock whose interpolation factor draws the body between its steps.</param>
+    public PhysicsBody(World world, Transform transform, Rigidbody2D rigidbody, BodyType type, Clock clock)
     {
         Transform = transform;
         Rigidbody = rigidbody;
@@ -33,14 +43,20 @@ internal sealed class PhysicsBody : IDrawnMotion
         Body.Tag = this;
         // Without this every dynamic-versus-static pair is swept each step, and the sweep allocates.
         Body.IgnoreCCD = true;
-        if (rigidbody is not null) transform.Motion = this;
+        transform.Motion = this;
     }
 
     public Body Body { get; }
 
-    public Transform Transform { get; }
+    /// <summary>The transform a rigidbody's body mirrors; null for a still body.</summary>
+    public Transform? Transform { get; }
 
     public Rigidbody2D? Rigidbody { get; }
+
+    public bool IsStill => Transform is null;
+
+    /// <summary>On a still body's list of bodies with room for more colliders.</summary>
+    public bool HasRoomListed { get; set; }
 
     /// <summary>The colliders whose fixtures are on this body.</summary>
     public List<Collider2D> Colliders { get; } = new();
@@ -57,7 +73,7 @@ internal sealed class PhysicsBody : IDrawnMotion
     {
         get
         {
-            if (clock is null || !IsMoving) return Vector2.Zero;
+            if (clock is null || Transform is null || !IsMoving) return Vector2.Zero;
             Vector3 now = Transform.Position;
             if (Vector2.DistanceSquared(new Vector2(now.X, now.Y), writtenPosition) > MOVED_BY_CODE * MOVED_BY_CODE) return Vector2.Zero;
             return (previousPosition - writtenPosition) * (1f - clock.InterpolationFactor);
@@ -67,13 +83,13 @@ internal sealed class PhysicsBody : IDrawnMotion
     /// <summary>Leaves the world: the transform is drawn where it is simulated again.</summary>
     public void Retire()
     {
-        if (Transform.Motion == this) Transform.Motion = null;
+        if (Transform is not null && Transform.Motion == this) Transform.Motion = null;
     }
 
     /// <summary>Teleports the body to its transform if code moved the transform since the last sync.</summary>
     public bool SyncFromTransform()
     {
-        if (Transform.Version == syncedVersion) return false;
+        if (Transform is null || Transform.Version == syncedVersion) return false;
         Frame = BodyFrame.Of(Transform);
         syncedVersion = Transform.Version;
         // A teleport is drawn where it lands, not on the way there.
@@ -87,6 +103,7 @@ internal sealed class PhysicsBody : IDrawnMotion
     /// <summary>Copies the simulated position, and the turn of a body free to rotate, to the transform (z kept).</summary>
     public void WriteToTransform()
     {
+        if (Transform is null) return;
         previousPosition = writtenPosition;
         Vector2 position = Body.Position.ToNumerics();
         float angle = Body.Rotation;

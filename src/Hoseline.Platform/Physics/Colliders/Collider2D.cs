@@ -11,7 +11,7 @@ namespace Hoseline.Platform.Physics;
 /// turn about y) all apply. A trigger reports overlaps and never pushes. Shape changes take effect
 /// at the next physics step or query, without ending and restarting contacts that still overlap.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, ITransformWatcher
 {
     private bool isTrigger;
     private Vector2 offset;
@@ -88,6 +88,8 @@ public abstract class Collider2D : Component
 
     /// <summary>Outline point in local coordinates, offset included.</summary>
     internal abstract Vector2 GetPoint(int index);
+
+    void ITransformWatcher.TransformMoved(Transform transform) => Link.TransformMoved();
 
     protected override void OnEnable() => Link.Enable(PhysicsWorld.Current);
 

@@ -29,11 +29,8 @@ internal sealed class ColliderLink
 
     public Fixture? Fixture { get; private set; }
 
-    /// <summary>The body the fixture is on.</summary>
+    /// <summary>The body the fixture is on: its rigidbody's, or a shared still body.</summary>
     public PhysicsBody? Home { get; set; }
-
-    /// <summary>The collider's own static body, while no rigidbody claims it.</summary>
-    public PhysicsBody? StaticBody { get; set; }
 
     /// <summary>The trigger flag the fixture was built with.</summary>
     public bool IsTrigger { get; private set; }
@@ -54,10 +51,18 @@ internal sealed class ColliderLink
         Layers.Validate(Owner.GameObject.Layer);
         World = world;
         Layer = Owner.GameObject.Layer;
+        Owner.Transform.Watch(Owner);
         world.Bodies.AddCollider(Owner);
     }
 
-    public void Disable() => World?.Bodies.RemoveCollider(Owner);
+    public void Disable()
+    {
+        Owner.Transform.Unwatch(Owner);
+        World?.Bodies.RemoveCollider(Owner);
+    }
+
+    /// <summary>The collider's transform moved: scenery is placed again, a rigidbody's colliders are checked each step anyway.</summary>
+    public void TransformMoved() => World?.Bodies.ColliderMoved(Owner);
 
     public void OutlineChanged()
     {

@@ -2,22 +2,31 @@ using System.Numerics;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Physics;
+using Hoseline.Platform.Rendering.Culling;
 
 namespace Hoseline.Platform.Rendering.Particles;
 
 /// <summary>
 /// A CPU particle system simulated in world space: particles keep their own course once born.
-/// A plain system moves in the frame update with game time, so it freezes while the game is
-/// paused; a colliding one moves in the physics step and tests every particle against the world.
-/// Nothing is allocated while it runs: particles live in a fixed array of
-/// <see cref="MaxParticles"/> entries.
+/// A plain system moves after the frame's per-frame callbacks with game time, so it freezes while
+/// the game is paused; a colliding one moves in the physics step and tests every particle against
+/// the world. A system whose particles and emitter lie far outside the main camera's view sleeps:
+/// it keeps its particles and state and costs nothing until the view comes near (see
+/// <see cref="ParticleScheduler"/>). Nothing is allocated while it runs: particles live in a fixed
+/// array of <see cref="MaxParticles"/> entries.
 /// </summary>
-public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
+public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWatcher
 {
     /// <summary>World gravity along y, in m/s², that <see cref="GravityModifier"/> multiplies.</summary>
     public const float WORLD_GRAVITY = -9.81f;
 
+    /// <summary>Prewarm steps at most: a prewarm costs a few frames' work however long the cycle.</summary>
+    public const int MAX_PREWARM_STEPS = 12;
+
     private const float PREWARM_STEP = 0.02f;
+
+    // A particle is a square turned any way: half its diagonal reaches out from its centre.
+    private const float HALF_DIAGONAL = 0.70710677f;
 
     // Absorbs the rounding of summed frame times, so 10 a second gives 10 after one second of frames.
     private const double EMISSION_EPSILON = 1e-4;
@@ -42,6 +51,8 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     private bool prewarmPending;
     private bool everEnabled;
     private bool steppedWithPhysics;
+    private bool prewarming;
+    private WorldRect particleBounds = WorldRect.Empty;
 
     public ParticleSystem() => particles = new Particle[100];
 
@@ -65,7 +76,11 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     /// <summary>Play when the system is first enabled.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
-    /// <summary>When played from a stop, simulate one full cycle at once, so a looping effect starts out fully grown.</summary>
+    /// <summary>
+    /// When played from a stop, start as if one full cycle had run, so a looping effect starts out
+    /// fully grown. Only the cycle's last lifetime can leave live particles, and it is stepped at most
+    /// <see cref="MAX_PREWARM_STEPS"/> times, each birth aged from its own moment in its step.
+    /// </summary>
     public bool Prewarm { get; set; }
 
     /// <summary>Seconds each new particle lives.</summary>
@@ -202,6 +217,20 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     /// <summary>The live particles, oldest first; valid until the system next moves.</summary>
     public ReadOnlySpan<Particle> Particles => new(particles, 0, count);
 
+    /// <summary>The world box around the live particles, each a square of its size at any turn; empty when there are none.</summary>
+    public WorldRect Bounds => particleBounds;
+
+    /// <summary>Whether it moves: false while it sleeps far from the view.</summary>
+    public bool IsAwake { get; private set; }
+
+    /// <summary>Where the system can be seen soon: its live particles and the point it emits from.</summary>
+    internal WorldRect Reach => particleBounds.Including(EmitterOrigin());
+
+    internal GridEntry<ParticleSystem>? ReachEntry { get; set; }
+
+    /// <summary>Asleep and waiting to be filed again under its new reach.</summary>
+    internal bool ReachQueued { get; set; }
+
     /// <summary>Starts emitting from the beginning of a cycle; a system already emitting carries on.</summary>
     public void Play(bool withChildren = true)
     {
@@ -220,6 +249,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     public void Clear()
     {
         count = 0;
+        particleBounds = WorldRect.Empty;
         collisions.ClearHits();
         if (!emitting) playing = false;
     }
@@ -228,42 +258,60 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     public void Emit(int amount)
     {
         if (amount < 0) throw new ArgumentOutOfRangeException(nameof(amount), amount, "Cannot emit a negative number of particles.");
-        EmitNow(amount);
-    }
-
-    void IUpdate.Update()
-    {
-        if (collisionEnabled) return;
-        float dt = ObjectRuntime.Current.Clock.FrameDelta;
-        if (dt <= 0f) return;
-        Simulate(dt, collide: false);
+        EmitNow(amount, 0f, 0f);
+        if (IsActiveAndEnabled) RenderRegistry.Current.ParticlesMoved(this);
     }
 
     void IPhysicsStepEffect.StepCollisions(float dt)
     {
         // The step walks a snapshot: a system switched off by an earlier hit handler skips itself.
-        if (!IsActiveAndEnabled || !collisionEnabled) return;
+        if (!IsActiveAndEnabled || !collisionEnabled || !IsAwake) return;
         Simulate(dt, collide: true);
         collisions.Deliver(GameObject);
+    }
+
+    void ITransformWatcher.TransformMoved(Transform transform) => RenderRegistry.Current.ParticlesMoved(this);
+
+    /// <summary>A frame's move of a plain system, from the scheduler.</summary>
+    internal void AdvanceFrame(float dt)
+    {
+        if (collisionEnabled || dt <= 0f) return;
+        Simulate(dt, collide: false);
+    }
+
+    /// <summary>The view came near: the system moves again, starting with a prewarm it was owed.</summary>
+    internal void Wake()
+    {
+        IsAwake = true;
+        RefreshPhysicsStepping();
+        if (prewarmPending) RunPrewarm();
+    }
+
+    /// <summary>The view went far: the system keeps its particles and state and stops moving.</summary>
+    internal void Sleep()
+    {
+        IsAwake = false;
+        RefreshPhysicsStepping();
     }
 
     protected override void OnCreate() => random = new ParticleRandom((uint)RandomSource.Current.Range(1, int.MaxValue));
 
     protected override void OnEnable()
     {
+        // Admission wakes the system when it is near the view (or nothing views the world).
         RenderRegistry.Current.Add(this);
-        RefreshPhysicsStepping();
         if (!everEnabled)
         {
             everEnabled = true;
             if (PlayOnAwake) PlaySelf();
         }
-        if (prewarmPending) RunPrewarm();
+        if (prewarmPending && IsAwake) RunPrewarm();
     }
 
     protected override void OnDisable()
     {
         RenderRegistry.Current.Remove(this);
+        IsAwake = false;
         if (steppedWithPhysics)
         {
             RenderRegistry.Current.Remove((IPhysicsStepEffect)this);
@@ -277,9 +325,10 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
 
     private void RefreshPhysicsStepping()
     {
-        if (collisionEnabled == steppedWithPhysics) return;
-        steppedWithPhysics = collisionEnabled;
-        if (collisionEnabled) RenderRegistry.Current.Add((IPhysicsStepEffect)this);
+        bool stepped = collisionEnabled && IsAwake;
+        if (stepped == steppedWithPhysics) return;
+        steppedWithPhysics = stepped;
+        if (stepped) RenderRegistry.Current.Add((IPhysicsStepEffect)this);
         else RenderRegistry.Current.Remove((IPhysicsStepEffect)this);
         collisions.ClearHits();
     }
@@ -312,7 +361,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
         cycleTime = 0f;
         emissionDebt = 0.0;
         if (!fromStop || !Prewarm) return;
-        if (IsActiveAndEnabled) RunPrewarm();
+        if (IsActiveAndEnabled && IsAwake) RunPrewarm();
         else prewarmPending = true;
     }
 
@@ -326,9 +375,23 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     private void RunPrewarm()
     {
         prewarmPending = false;
-        int steps = Math.Max(1, (int)MathF.Ceiling(duration / PREWARM_STEP));
-        float dt = duration / steps;
-        for (int i = 0; i < steps; i++) Simulate(dt, collisionEnabled);
+        // Particles born before the cycle's last lifetime are dead by its end: start the cycle there.
+        float window = MathF.Min(duration, MathF.Max(0f, StartLifetime));
+        float start = duration - window;
+        cycleTime = start;
+        double before = (double)RateOverTime * start;
+        emissionDebt = before - Math.Floor(before);
+        int steps = Math.Clamp((int)MathF.Ceiling(window / PREWARM_STEP), 1, MAX_PREWARM_STEPS);
+        float dt = window / steps;
+        prewarming = true;
+        try
+        {
+            for (int i = 0; i < steps; i++) Simulate(dt, collisionEnabled);
+        }
+        finally
+        {
+            prewarming = false;
+        }
         // What was struck before the effect was on screen is nobody's business.
         collisions.ClearHits();
     }
@@ -336,6 +399,7 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
     private void Simulate(float dt, bool collide)
     {
         if (count > 0) Advance(dt, collide);
+        else particleBounds = WorldRect.Empty;
         if (emitting) RunEmission(dt);
         if (!emitting && count == 0) playing = false;
     }
@@ -345,6 +409,8 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
         float pull = WORLD_GRAVITY * GravityModifier;
         float keep = MathF.Max(0f, 1f - drag * dt);
         bool gatherHits = SendCollisionMessages;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         int write = 0;
         for (int read = 0; read < count; read++)
         {
@@ -359,10 +425,14 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
             p.Position = to;
             p.Velocity = velocity;
             ApplyLifetimeModules(ref p);
+            var reach = new Vector2(MathF.Abs(p.Size) * HALF_DIAGONAL);
+            min = Vector2.Min(min, to - reach);
+            max = Vector2.Max(max, to + reach);
             if (write != read) particles[write] = p;
             write++;
         }
         count = write;
+        particleBounds = new WorldRect(min, max);
     }
 
     private void RunEmission(float dt)
@@ -378,7 +448,8 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
             if (due > 0)
             {
                 emissionDebt -= due;
-                EmitNow(due);
+                // A prewarm's long steps spread their births over the step instead of bunching them.
+                EmitNow(due, prewarming ? step : 0f, 0f);
             }
             remaining -= step;
             if (step < left - 1e-6f)
@@ -402,17 +473,23 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
         for (int i = 0; i < Bursts.Count; i++)
         {
             ParticleBurst burst = Bursts[i];
-            if (burst.Time >= from && burst.Time < to) EmitNow(burst.Count);
+            if (burst.Time >= from && burst.Time < to)
+            {
+                float age = prewarming ? to - burst.Time : 0f;
+                EmitNow(burst.Count, age, age);
+            }
         }
     }
 
-    private void EmitNow(int amount)
+    /// <summary>Births <paramref name="amount"/> particles, the first aged <paramref name="oldest"/> seconds and the last <paramref name="youngest"/>.</summary>
+    private void EmitNow(int amount, float oldest, float youngest)
     {
         int room = particles.Length - count;
         if (amount > room) amount = room;
         if (amount <= 0) return;
-        Vector3 origin3 = ShapeOffset == Vector2.Zero ? Transform.Position : Transform.TransformPoint(new Vector3(ShapeOffset, 0f));
-        Vector2 origin = new(origin3.X, origin3.Y);
+        Vector2 origin = EmitterOrigin();
+        Vector2 min = particleBounds.Min;
+        Vector2 max = particleBounds.Max;
         for (int i = 0; i < amount; i++)
         {
             ref Particle p = ref particles[count++];
@@ -423,8 +500,32 @@ public sealed class ParticleSystem : Component, IUpdate, IPhysicsStepEffect
             p.StartSize = StartSize;
             p.StartColor = StartColor;
             p.Rotation = StartRotationRange != 0f ? random.Range(0f, StartRotationRange) : 0f;
+            if (oldest > 0f) Age(ref p, oldest + (youngest - oldest) * (i + 0.5f) / amount);
             ApplyLifetimeModules(ref p);
+            var reach = new Vector2(MathF.Abs(p.Size) * HALF_DIAGONAL);
+            min = Vector2.Min(min, p.Position - reach);
+            max = Vector2.Max(max, p.Position + reach);
         }
+        particleBounds = new WorldRect(min, max);
+    }
+
+    /// <summary>Moves a particle born <paramref name="age"/> seconds ago along its course in one go (prewarm only).</summary>
+    private void Age(ref Particle p, float age)
+    {
+        p.Age = MathF.Min(age, p.Lifetime);
+        // Straight for the gravity delay, then falling; each leg at the mean of its start and end speeds.
+        float straight = MathF.Min(p.Age, gravityDelay);
+        float falling = p.Age - straight;
+        Vector2 released = p.Velocity * MathF.Max(0f, 1f - drag * straight);
+        Vector2 velocity = (released + new Vector2(0f, WORLD_GRAVITY * GravityModifier * falling)) * MathF.Max(0f, 1f - drag * falling);
+        p.Position += (p.Velocity + released) * (0.5f * straight) + (released + velocity) * (0.5f * falling);
+        p.Velocity = velocity;
+    }
+
+    private Vector2 EmitterOrigin()
+    {
+        Vector3 origin = ShapeOffset == Vector2.Zero ? Transform.Position : Transform.TransformPoint(new Vector3(ShapeOffset, 0f));
+        return new Vector2(origin.X, origin.Y);
     }
 
     private Vector2 BirthOffset()

@@ -75,6 +75,58 @@ public class ParticlePlaybackTests
         Assert.True(warm.IsEmitting);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(600f)]
+    public void APrewarmOfAnyCycleLeavesItsLastLifetimeOfParticlesEvenlyAgedAndOnTheirCourse(float duration)
+    {
+        var world = SceneFixture.Start();
+        var fire = new ParticleSystem { Prewarm = true, PlayOnAwake = false, RateOverTime = 40f, StartLifetime = 1f, StartSpeed = 2f, Duration = duration };
+        // A burst in the cycle's last lifetime is alive after the prewarm; one earlier has died.
+        fire.Bursts.Add(new ParticleBurst(duration - 0.5f, 5));
+        fire.Bursts.Add(new ParticleBurst(duration - 1.5f, 7));
+        world.Create("fire").AddComponent(fire);
+
+        fire.Play();
+
+        float[] ages = fire.Particles.ToArray().Select(p => p.Age).Order().ToArray();
+        Assert.InRange(ages.Length, 40 + 5 - 1, 40 + 5 + 1);
+        Assert.Equal(5, ages.Count(age => MathF.Abs(age - 0.5f) < 1e-3f));
+        // Births spread over the prewarm's steps: no bunch of equal ages, no hole in the spread.
+        float[] rated = ages.Where(age => MathF.Abs(age - 0.5f) >= 1e-3f).ToArray();
+        Assert.Equal(rated.Length, rated.Distinct().Count());
+        Assert.True(rated.Zip(rated.Skip(1)).All(pair => pair.Second - pair.First < 0.05f), string.Join(" ", rated));
+        foreach (Particle p in fire.Particles) Assert.Equal(2f * p.Age, p.Position.Y, 2);
+    }
+
+    [Fact]
+    public void APrewarmedJetFliesStraightForItsDelayBeforeItFalls()
+    {
+        var world = SceneFixture.Start();
+        var jet = new ParticleSystem
+        {
+            Prewarm = true,
+            PlayOnAwake = false,
+            RateOverTime = 40f,
+            StartLifetime = 1f,
+            StartSpeed = 2f,
+            Direction = Vector2.UnitX,
+            GravityModifier = 1f,
+            GravityDelay = 0.5f,
+        };
+        world.Create("jet").AddComponent(jet);
+
+        jet.Play();
+
+        Assert.Contains(jet.Particles.ToArray(), p => p.Age < 0.4f);
+        Assert.Contains(jet.Particles.ToArray(), p => p.Age > 0.6f);
+        foreach (Particle p in jet.Particles)
+        {
+            Assert.Equal(2f * p.Age, p.Position.X, 2);
+            Assert.Equal(-9.81f * MathF.Max(0f, p.Age - 0.5f), p.Velocity.Y, 2);
+        }
+    }
+
     [Fact]
     public void NothingMovesWhileTheGameIsPaused()
     {
