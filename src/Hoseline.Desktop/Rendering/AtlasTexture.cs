@@ -12,13 +12,13 @@ internal sealed class AtlasTexture : IDisposable
     private readonly bool loaded;
 
     /// <summary>Needs the window: uploads a picture from <see cref="Decode"/>, which is used up; null draws without textures.</summary>
-    public AtlasTexture(Image? decoded)
+    /// <param name="fades">The picture's alpha, measured off the main thread (see <see cref="SpriteFades.Of"/>).</param>
+    public AtlasTexture(Image? decoded, SpriteFades? fades)
     {
         Blank = new TexturePage(Rlgl.GetTextureIdDefault(), 1, 1);
         Page = Blank;
         if (decoded is not { } image) return;
         texture = LoadTextureFromImage(image);
-        SpriteFades? fades = SpriteFades.Of(image);
         UnloadImage(image);
         if (!IsTextureValid(texture))
         {

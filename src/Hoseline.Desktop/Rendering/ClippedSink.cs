@@ -15,8 +15,6 @@ internal sealed class ClippedSink : IQuadSink
 
     public Vector2 Surface => inner.Surface;
 
-    public bool DrawsRims => inner.DrawsRims;
-
     /// <summary>Clips to <paramref name="areas"/>, which may overlap only where a part may be drawn twice.</summary>
     public ClippedSink Over(IQuadSink sink, IReadOnlyList<Rect> areas)
     {
@@ -62,7 +60,6 @@ internal sealed class ClippedSink : IQuadSink
                 Uv2 = UvAt(quad, s1, t1),
                 Uv3 = UvAt(quad, s1, t0),
                 Tint = quad.Tint,
-                Rim = quad.Rim,
             };
             inner.Add(texture, part);
         }

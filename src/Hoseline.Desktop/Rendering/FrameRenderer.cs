@@ -15,22 +15,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Engine engine;
     private readonly AtlasTexture atlas;
     private readonly UiFonts fonts;
-    private readonly RimShader? rims;
-    private readonly RlglQuadBatch batch;
+    private readonly RlglQuadBatch batch = new();
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
     private readonly ClippedSink backdropSink = new();
 
     private readonly ArtLoad? rest;
 
-    /// <summary>
-    /// Needs the window. Draws with the uploaded art, which it then owns; <paramref name="rest"/>
-    /// uploads the remainder after the first frame.
-    /// </summary>
+    /// <summary>Draws with the uploaded art, which it then owns; <paramref name="rest"/> uploads the remainder after the first frame.</summary>
     public FrameRenderer(Engine engine, AtlasTexture atlas, UiFonts fonts, ArtLoad? rest = null)
     {
-        rims = RimShader.TryLoad();
-        batch = new RlglQuadBatch(rims);
         this.engine = engine;
         this.atlas = atlas;
         this.fonts = fonts;
@@ -58,7 +52,6 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        rims?.Dispose();
         fonts.Dispose();
         atlas.Dispose();
     }
@@ -67,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         // The first frame is on screen: the art it did not need goes up now, during the loading screen.
         if (FramesDrawn > 0) rest?.UploadRest(fonts);
+        fonts.NextFrame();
         BeginDrawing();
         Camera? camera = engine.Rendering.MainCamera;
         ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));

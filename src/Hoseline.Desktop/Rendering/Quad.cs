@@ -19,13 +19,6 @@ internal struct Quad
     public Vector2 Uv3;
     public Color Tint;
 
-    /// <summary>
-    /// Zero for a picture. For the dark rim around a glyph: how far (texels) the rim's eight copies of
-    /// the glyph lie from it, across, down and diagonally; the quad covers the glyph grown by that
-    /// much, and darkens wherever any copy would. See <see cref="IQuadSink.DrawsRims"/>.
-    /// </summary>
-    public float Rim;
-
     /// <summary>An upright rectangle from its top-left and bottom-right corners, sampled from uvMin (top-left) to uvMax.</summary>
     public static Quad Upright(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color tint) => new()
     {

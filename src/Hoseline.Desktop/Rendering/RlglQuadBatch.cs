@@ -6,16 +6,13 @@ namespace Hoseline.Desktop.Rendering;
 /// <summary>
 /// Feeds quads to raylib's vertex batch. Consecutive quads of one texture share a draw call; quads
 /// wholly off the screen are dropped. Culling is off because mirrored sprites wind the other way.
-/// It counts what each frame sends: draw calls, blend switches and the screen area covered. With a
-/// <see cref="RimShader"/> it draws each glyph's rim as one quad.
+/// It counts what each frame sends: draw calls, blend switches and the screen area covered.
 /// </summary>
 internal sealed class RlglQuadBatch : IWorldSink
 {
     private const uint NO_TEXTURE = uint.MaxValue;
 
-    private readonly RimShader? shader;
     private uint texture = NO_TEXTURE;
-    private float rim;
     private bool additive;
     private float width;
     private float height;
@@ -23,12 +20,7 @@ internal sealed class RlglQuadBatch : IWorldSink
     private int blendChanges;
     private double shadedPixels;
 
-    /// <param name="shader">Draws rims; without it they must be drawn as copies.</param>
-    public RlglQuadBatch(RimShader? shader = null) => this.shader = shader;
-
     public Vector2 Surface => new(width, height);
-
-    public bool DrawsRims => shader is not null;
 
     /// <summary>The counts of the frame since the last <see cref="Begin"/>.</summary>
     public DrawStats Stats => new(drawCalls, blendChanges, shadedPixels, (int)width * (int)height);
@@ -42,10 +34,6 @@ internal sealed class RlglQuadBatch : IWorldSink
         blendChanges = 0;
         shadedPixels = 0.0;
         Rlgl.DisableBackfaceCulling();
-        if (shader is null) return;
-        shader.Begin();
-        rim = 0f;
-        SetNormal();
     }
 
     public void SetAdditive(bool value)
@@ -70,11 +58,6 @@ internal sealed class RlglQuadBatch : IWorldSink
             Rlgl.Begin(DrawMode.Quads);
             texture = textureId;
         }
-        if (shader is not null && quad.Rim != rim)
-        {
-            rim = quad.Rim;
-            SetNormal();
-        }
         Rlgl.Color4ub(quad.Tint.R, quad.Tint.G, quad.Tint.B, quad.Tint.A);
         Rlgl.TexCoord2f(quad.Uv0.X, quad.Uv0.Y);
         Rlgl.Vertex2f(quad.P0.X, quad.P0.Y);
@@ -86,18 +69,11 @@ internal sealed class RlglQuadBatch : IWorldSink
         Rlgl.Vertex2f(quad.P3.X, quad.P3.Y);
     }
 
-    /// <summary>Ends the open run of quads and returns to normal blending and raylib's own shader.</summary>
+    /// <summary>Ends the open run of quads and returns to normal blending.</summary>
     public void End()
     {
         SetAdditive(false);
         Close();
-        shader?.End();
-    }
-
-    private void SetNormal()
-    {
-        Vector3 normal = RimShader.Normal(rim);
-        Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
     }
 
     private void Close()

@@ -22,11 +22,8 @@ internal static class TextQuads
     /// <param name="alignment">(0,0) top-left of the rectangle, (1,1) bottom-right.</param>
     /// <param name="wrap">Break lines at spaces to keep within the rectangle's width.</param>
     /// <param name="offset">Added to every glyph after alignment (shadows).</param>
-    /// <param name="rim">
-    /// Screen pixels: above zero, each glyph becomes its rim, one quad grown by this much each way
-    /// (see <see cref="Quad.Rim"/>); at most <see cref="GlyphSet.WidestRim"/> texels.
-    /// </param>
-    public static void Emit(string text, Rect rect, float pixelSize, Vector2 alignment, bool wrap, Raylib_cs.Color tint, Vector2 offset, in ScreenRotation rotation, GlyphSet font, IQuadSink sink, float rim = 0f)
+    /// <param name="rimSteps">Above zero, each glyph's baked rim of that width is drawn instead of the glyph (see <see cref="RimGlyphs.Prepare"/>).</param>
+    public static void Emit(string text, Rect rect, float pixelSize, Vector2 alignment, bool wrap, Raylib_cs.Color tint, Vector2 offset, in ScreenRotation rotation, GlyphSet font, IQuadSink sink, int rimSteps = 0)
     {
         if (text.Length == 0 || !(pixelSize > 0f)) return;
         float scale = pixelSize / font.BaseSize;
@@ -38,7 +35,6 @@ internal static class TextQuads
         // Filtering reads one texel around a glyph; the rest of its padding is empty and left out.
         float padding = MathF.Min(font.Padding, 1f);
         TexturePage page = font.Page;
-        float rimTexels = rim > 0f ? rim / scale : 0f;
 
         var breaker = new LineBreaker(text, font, maxWidth);
         while (breaker.Next(out ReadOnlySpan<char> line, out float width))
@@ -50,13 +46,20 @@ internal static class TextQuads
                 ref readonly Glyph glyph = ref font[line[i]];
                 if (glyph.SourceWidth > 0f && glyph.SourceHeight > 0f)
                 {
-                    float margin = padding + rimTexels;
+                    float margin = padding;
+                    var source = new Vector2(glyph.SourceX - padding, glyph.SourceY - padding);
+                    var size = new Vector2(glyph.SourceWidth + 2f * padding, glyph.SourceHeight + 2f * padding);
+                    if (rimSteps > 0)
+                    {
+                        RimGlyph rim = font.Rims![glyph.Codepoint, rimSteps];
+                        margin = rim.Margin;
+                        source = new Vector2(rim.X, rim.Y);
+                        size = new Vector2(rim.Width, rim.Height);
+                    }
                     var min = new Vector2(x + (glyph.OffsetX - margin) * scale, y + (glyph.OffsetY - margin) * scale);
-                    var size = new Vector2(glyph.SourceWidth + 2f * margin, glyph.SourceHeight + 2f * margin);
-                    var uvMin = new Vector2((glyph.SourceX - margin) / page.Width, (glyph.SourceY - margin) / page.Height);
+                    var uvMin = new Vector2(source.X / page.Width, source.Y / page.Height);
                     var uvMax = uvMin + new Vector2(size.X / page.Width, size.Y / page.Height);
                     Quad quad = Quad.Upright(min, min + size * scale, uvMin, uvMax, tint);
-                    quad.Rim = rimTexels;
                     quad.Rotate(rotation);
                     sink.Add(page.Id, quad);
                 }

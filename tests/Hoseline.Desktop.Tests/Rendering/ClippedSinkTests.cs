@@ -58,18 +58,6 @@ public class ClippedSinkTests
     }
 
     [Fact]
-    public void ARimsPartsKeepItsReach()
-    {
-        Quad rim = PICTURE;
-        rim.Rim = 3f;
-
-        List<Quad> parts = Clip(rim, OPEN);
-
-        Assert.Equal(2, parts.Count);
-        Assert.All(parts, part => Assert.Equal(3f, part.Rim));
-    }
-
-    [Fact]
     public void ATurnedPictureGoesOnWholeAndNothingOpenDrawsNothing()
     {
         var rotation = new ScreenRotation(new Vector2(50f, 25f), 30f);

@@ -8,64 +8,85 @@ namespace Hoseline.Desktop.Tests.Rendering;
 
 public class LabelQuadsTests
 {
-    // Base size 20 with the game's border of 8 texels round each glyph: a rim of up to 7.25 texels
-    // fits in one quad. 'A' is 8 × 12 at (10, 10) of a 100 × 100 page, drawn 1 right and 4 down, advancing 10.
-    private static readonly GlyphSet FONT = new(new TexturePage(9, 100, 100), baseSize: 20f, padding: 8f, [new Glyph('A', 10, 10, 8, 12, 1, 4, 10)]);
+    private const int WIDTH = 64;
+    private const int GLYPH_ROWS = 32;
+
+    // Base size 20: 'A' is 4 × 2 at (8, 8) of a 64 × 48 page whose rows from 32 on are for rims; drawn 1 right and 4 down, advancing 6.
+    private static readonly Glyph A = new('A', 8, 8, 4, 2, 1, 4, 6);
 
     private static readonly Rect BOX = new(0, 0, 100, 100);
 
-    private static RecordingSink Emit(float pixelSize, float canvasScale, bool drawsRims, bool shadow = true)
+    private static GlyphSet Font(bool rims, int textureRows = 48)
     {
-        var sink = new RecordingSink { DrawsRims = drawsRims };
-        LabelQuads.Emit("A", BOX, pixelSize, Vector2.Zero, wrap: false, shadow, RayColor.White, canvasScale, default, FONT, sink);
-        return sink;
+        var page = new TexturePage(9, WIDTH, textureRows);
+        var alpha = new byte[WIDTH * GLYPH_ROWS];
+        alpha[8 * WIDTH + 8] = 255;
+        return new GlyphSet(page, 20f, 1f, [A], rims ? new RimGlyphs(alpha, WIDTH, GLYPH_ROWS, textureRows, 1f, new NoTexture()) : null);
+    }
+
+    private static List<Quad> Emit(GlyphSet font, float canvasScale, byte alpha = 255, bool shadow = true)
+    {
+        var sink = new RecordingSink();
+        LabelQuads.Emit("A", BOX, 20f, Vector2.Zero, wrap: false, shadow, new RayColor((byte)255, (byte)255, (byte)255, alpha), canvasScale, default, font, sink);
+        Assert.All(sink.Quads, q => Assert.Equal(9u, q.Texture));
+        return sink.Quads.ConvertAll(q => q.Quad);
     }
 
     [Fact]
-    public void ARimIsOneDarkQuadBehindEachGlyphGrownByTheRimAndSamplingTheGlyphWhereItStands()
+    public void WithItsRimBakedAGlyphIsOneOpaqueDarkQuadBehindItsOwnStandingWhereTheRimReaches()
     {
-        // At 40 pixels the rim is 2.5 pixels wide: 1.25 texels of the glyph, which is drawn twice its size.
-        RecordingSink sink = Emit(40f, 1f, drawsRims: true);
+        GlyphSet font = Font(rims: true);
 
-        Assert.Equal(2, sink.Quads.Count);
-        Quad rim = sink.Quads[0].Quad;
-        Quad glyph = sink.Quads[1].Quad;
-        Assert.Equal(1.25f, rim.Rim, 4);
-        Assert.Equal(0f, glyph.Rim);
-        Assert.Equal(new RayColor(0, 0, 0, 229), rim.Tint);
-        Approx.Equal(glyph.P0 - new Vector2(2.5f), rim.P0, "rim top-left");
-        Approx.Equal(glyph.P2 + new Vector2(2.5f), rim.P2, "rim bottom-right");
-        // Both sample the page alike: 2 screen pixels a texel from the same origin.
-        Vector2 texelsPerPixel = (rim.Uv2 - rim.Uv0) / (rim.P2 - rim.P0) * 100f;
-        Approx.Equal(new Vector2(0.5f), texelsPerPixel, "rim's scale");
-        Approx.Equal(glyph.Uv0, rim.Uv0 + (glyph.P0 - rim.P0) / 2f / 100f, "the glyph's corner in the rim");
+        // At 20 pixels the glyph is its own size and, at 0.8 pixels a canvas unit, the rim 2 pixels wide.
+        List<Quad> quads = Emit(font, 0.8f);
+
+        Assert.Equal(2, quads.Count);
+        (Quad rim, Quad glyph) = (quads[0], quads[1]);
+        RimGlyph baked = font.Rims!['A', RimGlyphs.Steps(2f)];
+        Assert.Equal(new RayColor(0, 0, 0, 255), rim.Tint);
+        Assert.Equal(RayColor.White, glyph.Tint);
+        // The glyph is drawn with its border of a texel, the rim with its margin round the same rectangle.
+        Approx.Equal(glyph.P0 - new Vector2(baked.Margin - 1f), rim.P0, "rim's top-left");
+        Approx.Equal(new Vector2(baked.Width, baked.Height), rim.P2 - rim.P0, "rim's size");
+        Approx.Equal(new Vector2(baked.X / 64f, baked.Y / 48f), rim.Uv0, "rim's picture, top-left");
+        Approx.Equal(new Vector2((baked.X + baked.Width) / 64f, (baked.Y + baked.Height) / 48f), rim.Uv2, "rim's picture, bottom-right");
     }
 
-    public static TheoryData<string, float, float, bool, int> Choices => new()
+    public static TheoryData<string, bool, float, byte, int> Copies => new()
     {
-        { "a sink without the rim shader", 40f, 1f, false, 9 },
-        // At 20 pixels the glyph is drawn at its own size and the rim is 2.5 pixels a canvas unit.
-        { "a rim a quarter texel inside the border's limit", 20f, 2.8f, true, 2 },
-        { "a rim a quarter texel beyond it", 20f, 3f, true, 9 },
-        { "tiny text on a large screen", 4f, 2f, true, 9 },
+        { "a font without baked rims", false, 0.8f, 255, 9 },
+        { "fading text, whose copies blend unlike the baked rim", true, 0.8f, 200, 9 },
+        // 2.5 pixels a canvas unit at 7 units: a rim of 17.5 texels.
+        { "a rim wider than any baked", true, 7f, 255, 9 },
+        { "no shadow", true, 0.8f, 255, 1 },
     };
 
     [Theory]
-    [MemberData(nameof(Choices))]
-    public void RimsComeAsEightCopiesWhereOneQuadCannotDrawThem(string why, float pixelSize, float canvasScale, bool drawsRims, int quads)
+    [MemberData(nameof(Copies))]
+    public void OtherwiseTheRimIsEightDarkCopies(string why, bool rims, float canvasScale, byte alpha, int quads)
     {
-        RecordingSink sink = Emit(pixelSize, canvasScale, drawsRims);
+        List<Quad> drawn = Emit(Font(rims), canvasScale, alpha, shadow: quads > 1);
 
-        Assert.True(quads == sink.Quads.Count, $"{why}: {sink.Quads.Count} quads");
-        Assert.All(sink.Quads.SkipLast(1), q => Assert.Equal(0, q.Quad.Tint.R));
-        Assert.Equal(RayColor.White, sink.Quads[^1].Quad.Tint);
+        Assert.True(quads == drawn.Count, $"{why}: {drawn.Count} quads");
+        Assert.All(drawn.SkipLast(1), q => Assert.Equal(new RayColor(0, 0, 0, (int)(alpha * 0.9f)), q.Tint));
+        Assert.Equal(alpha, drawn[^1].Tint.A);
     }
 
     [Fact]
-    public void TextWithoutAShadowIsItsGlyphsAlone()
+    public void TextWhoseRimsNoLongerFitDrawsCopiesAndTheRimsBakedStillServe()
     {
-        Quad glyph = Assert.Single(Emit(40f, 1f, drawsRims: true, shadow: false).Quads).Quad;
+        // Rows for one shelf of rims 10 tall: a rim of 2 texels fits, one of 4 (14 tall) does not.
+        GlyphSet font = Font(rims: true, textureRows: GLYPH_ROWS + 12);
 
-        Assert.Equal(0f, glyph.Rim);
+        Assert.Equal(9, Emit(font, 1.6f).Count);
+        Assert.Equal(2, Emit(font, 0.8f).Count);
+        Assert.Equal(2, Emit(font, 0.8f).Count);
+    }
+
+    private sealed class NoTexture : ITexturePatch
+    {
+        public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> grayAlpha)
+        {
+        }
     }
 }

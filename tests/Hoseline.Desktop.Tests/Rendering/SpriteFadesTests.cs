@@ -38,18 +38,17 @@ public class SpriteFadesTests
 
     public static TheoryData<byte, Vector2, Vector2> Boxes => new()
     {
-        // Opaque enough, every texel that is not clear shows; half a texel more each way is read by
+        // Opaque, a texel needs 2: the wisp of 1 goes. Half a texel more each way is read by
         // filtering, but never beyond the sprite.
-        { 255, new Vector2(2.5f, 1f), new Vector2(7.5f, 4.5f) },
-        { 128, new Vector2(2.5f, 1f), new Vector2(7.5f, 4.5f) },
-        // At 64 a texel needs 2: the wisp of 1 goes.
-        { 64, new Vector2(2.5f, 1f), new Vector2(6.5f, 4.5f) },
-        // At 32 it needs 4: the wisp of 3 goes too.
-        { 32, new Vector2(2.5f, 1.5f), new Vector2(6.5f, 4.5f) },
-        // At 3 it needs 43: only the core.
-        { 3, new Vector2(3.5f, 1.5f), new Vector2(5.5f, 4.5f) },
-        // At 1 it needs 128: only the core's upper texel.
-        { 1, new Vector2(3.5f, 1.5f), new Vector2(5.5f, 3.5f) },
+        { 255, new Vector2(2.5f, 1f), new Vector2(6.5f, 4.5f) },
+        // At 128 it needs 3: the wisp of 3 stays.
+        { 128, new Vector2(2.5f, 1f), new Vector2(6.5f, 4.5f) },
+        // At 64 it needs 6: the wisp of 3 goes too.
+        { 64, new Vector2(2.5f, 1.5f), new Vector2(6.5f, 4.5f) },
+        // At 8 it needs 48: the ring goes, the core stays.
+        { 8, new Vector2(3.5f, 1.5f), new Vector2(5.5f, 4.5f) },
+        // At 2 it needs 192: only the core's upper texel.
+        { 2, new Vector2(3.5f, 1.5f), new Vector2(5.5f, 3.5f) },
     };
 
     [Theory]
@@ -63,21 +62,22 @@ public class SpriteFadesTests
     }
 
     [Fact]
-    public void ASpriteTooFaintForItsAlphaShowsNothingAndNoSpriteShowsAtNoAlpha()
+    public void ASpriteTooFaintForItsAlphaShowsNothingAndNoSpriteShowsAtTheFaintestAlphas()
     {
         SpriteFades fades = Fades();
 
-        Assert.False(fades.For(FAINT).Visible(1, out _, out _));
-        Assert.True(fades.For(FAINT).Visible(2, out _, out _));
+        Assert.False(fades.For(FAINT).Visible(3, out _, out _));
+        Assert.True(fades.For(FAINT).Visible(4, out _, out _));
+        Assert.False(fades.For(SOFT).Visible(1, out _, out _));
         Assert.False(fades.For(SOFT).Visible(0, out _, out _));
     }
 
     [Fact]
-    public void ASpriteReachingBeyondThePictureIsDrawnWholeAtAnyAlpha()
+    public void ASpriteReachingBeyondThePictureIsDrawnWhole()
     {
         var beyond = new Sprite("beyond", 8, 1, 6, 4, new Vector2(0.5f), 16f);
 
-        Assert.True(Fades().For(beyond).Visible(1, out Vector2 min, out Vector2 max));
+        Assert.True(Fades().For(beyond).Visible(2, out Vector2 min, out Vector2 max));
 
         Assert.Equal((new Vector2(8f, 1f), new Vector2(14f, 5f)), (min, max));
     }
@@ -86,13 +86,14 @@ public class SpriteFadesTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(17)]
     [InlineData(63)]
     [InlineData(64)]
     [InlineData(65)]
     [InlineData(127)]
     [InlineData(128)]
     [InlineData(255)]
-    public void ATexelShowsExactlyWhenItsShareOfAPixelRoundsToAStep(int tintAlpha)
+    public void ATexelIsLeftOutJustWhenItsShareOfAPixelIsUnderAStepAndAHalf(int tintAlpha)
     {
         // One texel a sprite, its alpha its column.
         byte[] alpha = Enumerable.Range(0, 256).Select(a => (byte)a).ToArray();
@@ -100,7 +101,8 @@ public class SpriteFadesTests
 
         for (int texel = 0; texel < 256; texel++)
         {
-            bool changesAPixel = Math.Round(texel * tintAlpha / 255.0, MidpointRounding.AwayFromZero) >= 1;
+            // Left out, it moves a pixel by its share rounded: one step at most.
+            bool changesAPixel = texel * tintAlpha / 255.0 >= 1.5;
             var sprite = new Sprite("texel", texel, 0, 1, 1, new Vector2(0.5f), 16f);
 
             Assert.True(changesAPixel == fades.For(sprite).Visible((byte)tintAlpha, out _, out _), $"a texel of {texel} at {tintAlpha}");

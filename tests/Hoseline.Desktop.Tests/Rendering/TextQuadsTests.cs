@@ -231,8 +231,6 @@ public class TextQuadsTests
 
         public Vector2 Surface => new(4096f, 4096f);
 
-        public bool DrawsRims => false;
-
         public void Add(uint texture, in Quad quad) => Count++;
     }
 }

@@ -82,7 +82,7 @@ public class WorldRendererTests
     [Fact]
     public void AFaintParticleIsCutToThePartOfItsPictureThatStillShowsSamplingItWhereTheWholeWould()
     {
-        // At an alpha of 13 the haze of 5 cannot move a pixel by a step; the core can.
+        // At an alpha of 13 a texel of the haze of 5 adds a quarter of a step to a pixel; the core adds five.
         Flames(0.05f);
 
         List<Quad> whole = Draw().Quads.ConvertAll(q => q.Quad);
@@ -105,7 +105,7 @@ public class WorldRendererTests
     [Fact]
     public void AParticleTooFaintToMoveAPixelIsNotDrawn()
     {
-        // At an alpha of 1 not even the core of 100 shows.
+        // At an alpha of 1 not even the core of 100 adds half a step.
         Flames(0.002f);
 
         Assert.NotEmpty(Draw().Quads);

@@ -17,9 +17,6 @@ internal sealed class RecordingSink : IWorldSink
 
     public Vector2 Surface { get; init; } = new(4096f, 4096f);
 
-    /// <summary>Whether rims come as one quad a glyph, as the game's batch draws them with its shader.</summary>
-    public bool DrawsRims { get; init; }
-
     public void Add(uint texture, in Quad quad)
     {
         Quads.Add((texture, quad));
