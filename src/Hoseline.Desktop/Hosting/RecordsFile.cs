@@ -15,7 +15,8 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class RecordsFile : IRecordStore
 {
     public const string FILE_NAME = "records.json";
-    public const string UNREADABLE_SUFFIX = ".unreadable";
+    public const string UNREADABLE_SUFFIX = GuardedJsonFile.UNREADABLE_SUFFIX;
+    private const string WHAT = "The records";
     public const string LEVELS = "levels";
 
     /// <summary>Ten levels take under 2 KiB.</summary>
@@ -36,36 +37,9 @@ internal sealed class RecordsFile : IRecordStore
     /// <summary>The file of this name in <paramref name="dataDirectory"/>.</summary>
     public static RecordsFile In(string dataDirectory) => new(System.IO.Path.Combine(dataDirectory, FILE_NAME));
 
-    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>> Load()
-    {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(Path)) return NONE;
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MAX_BYTES) return SetAside($"it is larger than {MAX_BYTES} bytes");
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The records in '{Path}' could not be read ({error.Message}); the levels show no best times this run.");
-            return NONE;
-        }
-        return Parse(bytes, out string? problem) ?? SetAside(problem!);
-    }
+    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>> Load() => GuardedJsonFile.Load(Path, MAX_BYTES, Parse, NONE, WHAT, "the levels show no best times");
 
-    public void Save(IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>> records)
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(Path, Serialize(records));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The records could not be written to '{Path}': {error.Message}");
-        }
-    }
+    public void Save(IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>> records) => GuardedJsonFile.Save(Path, Serialize(records), WHAT);
 
     /// <summary>The records in <paramref name="bytes"/>; null with the reason when the file cannot be used. Names beside "levels" are passed over.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>>? Parse(ReadOnlySpan<byte> bytes, out string? problem)
@@ -150,22 +124,5 @@ internal sealed class RecordsFile : IRecordStore
     {
         string cut = name.Length > MAX_NAME_LENGTH ? name[..MAX_NAME_LENGTH] + "…" : name;
         return new string(cut.Select(c => char.IsControl(c) ? '?' : c).ToArray());
-    }
-
-    private IReadOnlyDictionary<string, IReadOnlyDictionary<string, int>> SetAside(string problem)
-    {
-        string aside = Path + UNREADABLE_SUFFIX;
-        string kept;
-        try
-        {
-            File.Move(Path, aside, overwrite: true);
-            kept = $"it was kept as '{aside}'";
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            kept = $"it could not be kept aside ({error.Message}) and will be replaced";
-        }
-        Log.Warning($"The records in '{Path}' were not usable ({problem}): the levels show no best times; {kept}.");
-        return NONE;
     }
 }
