@@ -12,10 +12,10 @@ internal static class LabelQuads
 {
     private const float SHADOW_ALPHA = 0.9f;
 
-    /// <summary>Where the rim is drawn around each glyph, in rim widths: all eight neighbours, so no side of a stroke goes bare.</summary>
     /// <summary>A baked rim holds its copies' alpha already.</summary>
     private static readonly Raylib_cs.Color BAKED_RIM = new(0, 0, 0, 255);
 
+    /// <summary>Where the rim is drawn around each glyph, in rim widths: all eight neighbours, so no side of a stroke goes bare.</summary>
     public static readonly Vector2[] RIM =
     [
         new(-1f, -1f), new(0f, -1f), new(1f, -1f),
