@@ -10,4 +10,7 @@ public interface ILevelPause
 
     /// <summary>Raised when the level stops being paused.</summary>
     event Action? GameUnpaused;
+
+    /// <summary>The enabled sources that are held while the level is paused, and play on after.</summary>
+    SourceRoster PausedSources { get; }
 }

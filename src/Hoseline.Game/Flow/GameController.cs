@@ -43,6 +43,8 @@ public sealed class GameController : Component, ILevelPause
 
     public event Action? GameUnpaused;
 
+    public SourceRoster PausedSources { get; } = CustomAudioSettings.PauseRoster();
+
     public ListenerList LevelFailed { get; } = new();
 
     public ListenerList LevelCompleted { get; } = new();
@@ -60,12 +62,23 @@ public sealed class GameController : Component, ILevelPause
         {
             if (value != isPaused)
             {
+                HoldSources(value);
                 if (value) GamePaused?.Invoke();
                 else GameUnpaused?.Invoke();
             }
             isPaused = value;
             Time.TimeScale = value ? 0f : 1f;
             gameUI?.SetActive(!value);
+        }
+    }
+
+    private void HoldSources(bool paused)
+    {
+        for (int i = PausedSources.Count - 1; i >= 0; i--)
+        {
+            if (i >= PausedSources.Count) continue;
+            if (paused) PausedSources[i].Pause();
+            else PausedSources[i].Resume();
         }
     }
 
