@@ -30,9 +30,9 @@ public sealed class CustomAudioSettings : Component
 
     private AudioSource? audioSource;
     private ILevelPause? pausedBy;
-    private SourceRoster? following;
-    private int volumeSlot = -1;
-    private int pauseSlot = -1;
+    private Roster<CustomAudioSettings>? following;
+    private int volumeSlot = Roster<CustomAudioSettings>.NONE;
+    private int pauseSlot = Roster<CustomAudioSettings>.NONE;
 
     public void SetVolume(float volume)
     {
@@ -40,10 +40,10 @@ public sealed class CustomAudioSettings : Component
     }
 
     /// <summary>A list of sources following a volume setting.</summary>
-    internal static SourceRoster VolumeRoster() => new(static s => s.volumeSlot, static (s, slot) => s.volumeSlot = slot);
+    internal static Roster<CustomAudioSettings> VolumeRoster() => new(static s => s.volumeSlot, static (s, slot) => s.volumeSlot = slot);
 
     /// <summary>A list of sources held while a level is paused.</summary>
-    public static SourceRoster PauseRoster() => new(static s => s.pauseSlot, static (s, slot) => s.pauseSlot = slot);
+    public static Roster<CustomAudioSettings> PauseRoster() => new(static s => s.pauseSlot, static (s, slot) => s.pauseSlot = slot);
 
     /// <summary>Holds the source where it is: the level paused.</summary>
     public void Pause() => audioSource?.Pause();

@@ -1,3 +1,5 @@
+using Hoseline.Platform.Core;
+
 namespace Hoseline.Game.Audio;
 
 /// <summary>The paused state of the level being played, as sounds that pause with the level see it.</summary>
@@ -12,5 +14,5 @@ public interface ILevelPause
     event Action? GameUnpaused;
 
     /// <summary>The enabled sources that are held while the level is paused, and play on after.</summary>
-    SourceRoster PausedSources { get; }
+    Roster<CustomAudioSettings> PausedSources { get; }
 }

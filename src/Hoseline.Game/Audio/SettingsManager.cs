@@ -23,10 +23,10 @@ public sealed class SettingsManager : Component
     public static event Action<float>? SoundsVolumeChanged;
 
     /// <summary>The enabled sources that follow the music volume.</summary>
-    internal static SourceRoster MusicSources { get; } = CustomAudioSettings.VolumeRoster();
+    internal static Roster<CustomAudioSettings> MusicSources { get; } = CustomAudioSettings.VolumeRoster();
 
     /// <summary>The enabled sources that follow the sounds volume.</summary>
-    internal static SourceRoster SoundSources { get; } = CustomAudioSettings.VolumeRoster();
+    internal static Roster<CustomAudioSettings> SoundSources { get; } = CustomAudioSettings.VolumeRoster();
 
     public static float MusicVolume
     {
@@ -78,7 +78,7 @@ public sealed class SettingsManager : Component
     }
 
     /// <summary>From the last source to the first, so that one leaving meanwhile moves none past the walk.</summary>
-    private static void Apply(SourceRoster sources, float volume)
+    private static void Apply(Roster<CustomAudioSettings> sources, float volume)
     {
         for (int i = sources.Count - 1; i >= 0; i--)
         {

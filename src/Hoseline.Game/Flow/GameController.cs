@@ -43,7 +43,7 @@ public sealed class GameController : Component, ILevelPause
 
     public event Action? GameUnpaused;
 
-    public SourceRoster PausedSources { get; } = CustomAudioSettings.PauseRoster();
+    public Roster<CustomAudioSettings> PausedSources { get; } = CustomAudioSettings.PauseRoster();
 
     public ListenerList LevelFailed { get; } = new();
 
