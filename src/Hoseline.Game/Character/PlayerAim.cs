@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Game.Input;
+using Hoseline.Game.Pools;
 using Hoseline.Platform.Core;
 
 namespace Hoseline.Game.Character;
@@ -43,6 +44,8 @@ public sealed class PlayerAim : Component
         controller = GetComponent<PlayerController>();
         myTransform = Transform;
         StopAiming();
+        // Shown first when the firefighter first aims: woken once now, so that aiming builds nothing.
+        if (extinguisherHoseDrawn is not null) WarmUp.Wake(extinguisherHoseDrawn);
     }
 
     protected override void OnEnable()

@@ -11,7 +11,7 @@ public sealed class AudioSource : Component
     /// <summary>Finished one-shots are dropped when the list has grown this much since it was last pruned.</summary>
     private const int PRUNE_AT_LEAST = 8;
 
-    private readonly List<(int Voice, float Scale)> oneShots = new();
+    private readonly List<(int Voice, float Scale)> oneShots = new(PRUNE_AT_LEAST);
     private int pruneAt = PRUNE_AT_LEAST;
     private int voice;
     private float volume = 1f;

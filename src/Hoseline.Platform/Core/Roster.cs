@@ -11,7 +11,10 @@ public sealed class Roster<T> where T : class
     /// <summary>The place of a member in no list.</summary>
     public const int NONE = -1;
 
-    private readonly List<T> members = new();
+    /// <summary>Room the list starts with: members coming and going in play (a room's fires appearing) rarely make it grow.</summary>
+    private const int ROOM = 64;
+
+    private readonly List<T> members = new(ROOM);
     private readonly Func<T, int> slotOf;
     private readonly Action<T, int> placed;
 

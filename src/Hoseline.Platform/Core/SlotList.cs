@@ -13,7 +13,7 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class
     /// <summary>The slot of an item in no list.</summary>
     public const int NONE = -1;
 
-    private readonly List<T?> items = new();
+    private readonly List<T?> items;
     private readonly Action<T, int> placed;
     private readonly bool closeBeforeGrowing;
     private int holes;
@@ -24,8 +24,10 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class
     /// read less often than items come and go (switched on and off in play), and that is never
     /// walked by slot while items join.
     /// </param>
-    public SlotList(Action<T, int> placed, bool closeBeforeGrowing = false)
+    /// <param name="room">Items the list has room for before it first grows.</param>
+    public SlotList(Action<T, int> placed, bool closeBeforeGrowing = false, int room = 0)
     {
+        items = new List<T?>(room);
         this.placed = placed;
         this.closeBeforeGrowing = closeBeforeGrowing;
     }

@@ -34,12 +34,15 @@ internal sealed class BodyRegistry
     private readonly Clock clock;
     private readonly ContactTracker contacts;
     private readonly LayerCollisionMatrix layers;
-    private readonly List<PhysicsBody> bodies = new();
-    private readonly List<PhysicsBody> asleep = new();
+    /// <summary>Room the lists start with: bodies and colliders coming and going in play (pooled copies) rarely make them grow.</summary>
+    private const int ROOM = 64;
+
+    private readonly List<PhysicsBody> bodies = new(ROOM);
+    private readonly List<PhysicsBody> asleep = new(ROOM);
     private readonly StillBodies still;
-    private readonly List<Rigidbody2D> pendingRigidbodies = new();
-    private readonly List<Collider2D> pendingColliders = new();
-    private readonly List<Collider2D> claimed = new();
+    private readonly List<Rigidbody2D> pendingRigidbodies = new(ROOM);
+    private readonly List<Collider2D> pendingColliders = new(ROOM);
+    private readonly List<Collider2D> claimed = new(ROOM);
     private readonly List<Body> leaving = new();
     private Vector2[] outline = new Vector2[8];
 

@@ -14,12 +14,15 @@ namespace Hoseline.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<(long, long), ContactPair> pairs = new();
-    private readonly List<(long, long)> suspended = new();
+    /// <summary>Room the records start with: more overlaps and events than a step of play has.</summary>
+    private const int ROOM = 256;
+
+    private readonly Dictionary<(long, long), ContactPair> pairs = new(ROOM);
+    private readonly List<(long, long)> suspended = new(ROOM);
     private long order;
     private int stepStart;
 
-    public List<ContactEvent> Events { get; } = new();
+    public List<ContactEvent> Events { get; } = new(ROOM);
 
     /// <summary>The collider whose fixture is being rebuilt: the overlaps it ends now are held, not exited.</summary>
     public Collider2D? Suspending { get; set; }

@@ -12,6 +12,15 @@ internal sealed class SpatialGrid<T> where T : class
     public const float CELL_SIZE = 8f;
     public const int MAX_CELLS_PER_ITEM = 64;
 
+    /// <summary>
+    /// The least room an entry's places start with: things moving in play (debris, effects, a
+    /// character's parts) then spread over more cells without their lists growing each time.
+    /// </summary>
+    public const int ROOM = 8;
+
+    /// <summary>Room a new cell's list starts with: a character and its hose passing through a crowded cell fit without growing it.</summary>
+    private const int CELL_ROOM = 32;
+
     /// <summary>Cell coordinates are clamped here, so boxes far out (or unbounded) stay countable.</summary>
     private const int CELL_LIMIT = 1 << 24;
 
@@ -47,7 +56,7 @@ internal sealed class SpatialGrid<T> where T : class
         entry.MaxY = maxY;
         Count++;
         int slotsNeeded = big ? 1 : (maxX - minX + 1) * (maxY - minY + 1);
-        if (entry.Slots.Length < slotsNeeded) entry.Slots = new int[slotsNeeded];
+        if (entry.Slots.Length < slotsNeeded) entry.Slots = new int[Math.Max(slotsNeeded, Math.Max(ROOM, 2 * entry.Slots.Length))];
         if (big)
         {
             entry.Slots[0] = oversized.Count;
@@ -62,7 +71,7 @@ internal sealed class SpatialGrid<T> where T : class
                 long key = Key(x, y);
                 if (!cells.TryGetValue(key, out List<GridEntry<T>>? cell))
                 {
-                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry<T>>();
+                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry<T>>(CELL_ROOM);
                     cells.Add(key, cell);
                 }
                 entry.Slots[slot++] = cell.Count;

@@ -17,7 +17,8 @@ internal sealed class SpriteCulling
 
     public void Add(SpriteRenderer renderer)
     {
-        renderer.CullEntry ??= new GridEntry<SpriteRenderer>(renderer);
+        // One with nothing to show yet is shown in play (a pooled copy given its picture): it gets room ahead.
+        renderer.CullEntry ??= new GridEntry<SpriteRenderer>(renderer, renderer.Bounds.IsEmpty ? SpatialGrid<SpriteRenderer>.ROOM : 0);
         renderer.Transform.Watch(renderer);
         grid.Place(renderer.CullEntry, renderer.Bounds);
     }
