@@ -52,6 +52,8 @@ internal static class Program
     private static int Play(LaunchOptions options, LogFile? logFile)
     {
         AssetStore assets = GameSession.OpenAssets();
+        // The records are progress, kept with or without a window.
+        Application.Records = RecordsFile.In(Application.DataDirectory);
         using var stop = new StopSignal();
         if (!options.Headless)
         {

@@ -36,7 +36,7 @@ AtlasWriter.Write(art, sprites);
 PngExporter.Write(Path.Combine(art, IconPainter.FILE), IconPainter.Draw());
 TilesetWriter.Write(Path.Combine(assets, "Levels"), sprites.ToDictionary(s => s.Name, StringComparer.Ordinal));
 ProjectWriter.Write(Path.Combine(assets, "Levels"));
-Console.WriteLine($"Art: {sprites.Count} sprites, tileset");
+Console.WriteLine($"Art: {sprites.Count} sprites, {TilesetWriter.ALL.Count} tilesets");
 
 foreach (SoundAsset sound in SoundCatalog.All())
 {

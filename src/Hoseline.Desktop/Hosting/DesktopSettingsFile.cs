@@ -14,7 +14,8 @@ namespace Hoseline.Desktop.Hosting;
 internal sealed class DesktopSettingsFile
 {
     public const string FILE_NAME = "desktop-settings.json";
-    public const string UNREADABLE_SUFFIX = ".unreadable";
+    public const string UNREADABLE_SUFFIX = GuardedJsonFile.UNREADABLE_SUFFIX;
+    private const string WHAT = "The desktop settings";
 
     /// <summary>The section of the player's controls and options, which the game reads and writes.</summary>
     private const string PLAYER = "player";
@@ -38,36 +39,9 @@ internal sealed class DesktopSettingsFile
     public static DesktopSettingsFile In(string dataDirectory) => new(System.IO.Path.Combine(dataDirectory, FILE_NAME));
 
     /// <summary>The settings of the file, or the defaults when there is none or it cannot be used.</summary>
-    public DesktopSettings Load()
-    {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(Path)) return DesktopSettings.DEFAULTS;
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MAX_BYTES) return SetAside($"it is larger than {MAX_BYTES} bytes");
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The desktop settings in '{Path}' could not be read ({error.Message}); the window starts with the default settings.");
-            return DesktopSettings.DEFAULTS;
-        }
-        return Parse(bytes, out string? problem) ?? SetAside(problem!);
-    }
+    public DesktopSettings Load() => GuardedJsonFile.Load(Path, MAX_BYTES, Parse, DesktopSettings.DEFAULTS, WHAT, "the window starts with the default settings");
 
-    public void Save(DesktopSettings settings)
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(Path, Serialize(settings));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The desktop settings could not be written to '{Path}': {error.Message}");
-        }
-    }
+    public void Save(DesktopSettings settings) => GuardedJsonFile.Save(Path, Serialize(settings), WHAT);
 
     /// <summary>The settings in <paramref name="bytes"/>; null with the reason when they are not usable. Missing names keep their defaults.</summary>
     public static DesktopSettings? Parse(ReadOnlySpan<byte> bytes, out string? problem)
@@ -192,22 +166,5 @@ internal sealed class DesktopSettingsFile
             throw new InvalidDataException($"\"{property.Name}\" is not a whole number from {min} to {max}");
         }
         return value;
-    }
-
-    private DesktopSettings SetAside(string problem)
-    {
-        string aside = Path + UNREADABLE_SUFFIX;
-        string kept;
-        try
-        {
-            File.Move(Path, aside, overwrite: true);
-            kept = $"it was kept as '{aside}'";
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            kept = $"it could not be kept aside ({error.Message}) and will be replaced";
-        }
-        Log.Warning($"The desktop settings in '{Path}' were not usable ({problem}): the window starts with the default settings; {kept}.");
-        return DesktopSettings.DEFAULTS;
     }
 }

@@ -43,6 +43,13 @@ internal static class CounterText
         return Number(value);
     }
 
+    /// <summary>A time of play as minutes and seconds, "m:ss", the seconds cut down: 83,999 ms reads 1:23.</summary>
+    public static string Time(int milliseconds)
+    {
+        int seconds = Math.Max(0, milliseconds) / 1000;
+        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+    }
+
     public static void Show(TextLabel? label, string text)
     {
         if (label is not null) label.Text = text;

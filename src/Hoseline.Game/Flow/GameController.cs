@@ -1,6 +1,7 @@
 using System.Collections;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Names;
+using Hoseline.Game.State;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Rendering;
@@ -13,13 +14,15 @@ namespace Hoseline.Game.Flow;
 /// <summary>
 /// The level's controller: owns the paused state (and with it the time scale), respawns the player
 /// after a death or, when the lives are gone, offers extra lives once or fails the level, completes
-/// the level at the exit with its star rating, and leaves it, for the main menu, the next level or
-/// a replay, committing a completed level's result first whichever way it is left, and only once.
+/// the level at the exit with its star rating and its time (game time since the level began, so
+/// paused play does not count), which go to the level's records at once, and leaves it, for the
+/// main menu, the next level or a replay, committing a completed level's result first whichever
+/// way it is left, and only once. The last level's completion leads on to the end of the campaign.
 /// </summary>
 public sealed class GameController : Component, ILevelPause
 {
     public static readonly Color STAR_COLOR = new(1f, 0.92156863f, 0.015686275f, 1f);
-    private const string BACKGROUNDS_FOLDER = "GameBackgrounds";
+    public const string BACKGROUNDS_FOLDER = "GameBackgrounds";
 
     internal Player? player;
     internal GameObject? gameUI;
@@ -30,10 +33,15 @@ public sealed class GameController : Component, ILevelPause
     internal Image? gameBackground;
     internal IExtraLivesOffer? extraLives;
 
+    /// <summary>The backdrop the level's map chose; without one, one of the folder's is drawn at random.</summary>
+    internal Sprite? chosenBackground;
+
     private readonly WaitForSeconds delayAfterDeath = new(1f);
     private bool isPaused;
     private bool isLevelCompleted;
     private bool isLeaving;
+    private bool isCommitted;
+    private double startedAt;
     private int starsAmount;
     private Image[] stars = Array.Empty<Image>();
 
@@ -49,11 +57,23 @@ public sealed class GameController : Component, ILevelPause
 
     public ListenerList LevelCompleted { get; } = new();
 
+    /// <summary>Raised when the player goes on from the last level's completion, its result committed: the campaign is over.</summary>
+    public event Action? CampaignFinished;
+
     public Player? Player => player;
 
     public bool IsLevelCompleted => isLevelCompleted;
 
     public int StarsAmount => starsAmount;
+
+    /// <summary>How long the completed level took, in milliseconds of unpaused play; null until it is completed.</summary>
+    public int? FinishTime { get; private set; }
+
+    /// <summary>The completion beat the level's best time, or was its first.</summary>
+    public bool IsNewBestTime { get; private set; }
+
+    /// <summary>No level follows this one: its completion ends the campaign.</summary>
+    public bool IsLastLevel => NextLevelBuildIndex is null;
 
     public bool IsPaused
     {
@@ -103,6 +123,9 @@ public sealed class GameController : Component, ILevelPause
         UpdateEarnedMoneyText();
         starsAmount = ComputeStars(p.VictimsSaved, p.VictimsAmount, p.FiresExtinguished, p.FiresAmount);
         for (int i = 0; i < starsAmount && i < stars.Length; i++) stars[i].Color = STAR_COLOR;
+        double seconds = Time.GameTime - startedAt;
+        FinishTime = RecordKeeper.ToMilliseconds(seconds);
+        IsNewBestTime = RecordKeeper.Finish(GameObject.Scene.Name, seconds, new LevelResult(p.VictimsSaved, p.VictimsAmount, p.FiresExtinguished, p.FiresAmount, p.EarnedMoney));
         isLevelCompleted = true;
         LevelCompleted.Invoke();
     }
@@ -129,6 +152,14 @@ public sealed class GameController : Component, ILevelPause
     public void PlayNextLevel()
     {
         if (NextLevelBuildIndex is int next) Leave(next);
+    }
+
+    /// <summary>Ends the campaign from the last level's completion: its result is committed, and the closing screen takes over.</summary>
+    public void FinishCampaign()
+    {
+        if (!isLevelCompleted || !IsLastLevel || isLeaving) return;
+        Commit();
+        CampaignFinished?.Invoke();
     }
 
     public void UpdateEarnedMoneyText() => CounterText.Show(totalMoneyEarnedText, "+" + CounterText.Number(RequirePlayer().EarnedMoney));
@@ -169,12 +200,17 @@ public sealed class GameController : Component, ILevelPause
             Log.Warning("More than one instance of GameController!");
         }
         IsPaused = false;
+        startedAt = Time.GameTime;
         if (starsContainer is not null)
         {
             stars = new Image[starsContainer.Transform.ChildCount];
             for (int i = 0; i < stars.Length; i++) stars[i] = starsContainer.Transform.GetChild(i).GameObject.RequireComponent<Image>();
         }
-        if (gameBackground is not null && Assets.IsSet)
+        if (gameBackground is not null && chosenBackground is not null)
+        {
+            gameBackground.Sprite = chosenBackground;
+        }
+        else if (gameBackground is not null && Assets.IsSet)
         {
             IReadOnlyList<Sprite> backgrounds = Assets.Store.LoadAllSprites(BACKGROUNDS_FOLDER);
             if (backgrounds.Count > 0) gameBackground.Sprite = backgrounds[Engine.Current.Random.Range(0, backgrounds.Count)];
@@ -199,7 +235,15 @@ public sealed class GameController : Component, ILevelPause
     {
         if (isLeaving) return;
         isLeaving = true;
-        if (isLevelCompleted) GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
+        Commit();
         SceneLoader.ReplaceCurrentScene(sceneIndex);
+    }
+
+    /// <summary>A completed level's money and stars go to the game once, however the level is left.</summary>
+    private void Commit()
+    {
+        if (!isLevelCompleted || isCommitted) return;
+        isCommitted = true;
+        GameManager.FinishLevel(GameObject.Scene.BuildIndex, starsAmount, RequirePlayer().EarnedMoney);
     }
 }

@@ -113,6 +113,7 @@ public sealed class GameManager : Component
 
         PlayerSkins = PlayerSkin.LoadAll();
         if (Levels is null) InitializeLevels();
+        RecordKeeper.Load();
 
         SceneManager scenes = Engine.Current.Scenes;
         scenes.SceneLoaded += OnSceneLoaded;

@@ -59,6 +59,7 @@ internal sealed class LevelBuilder
         // Before the character, so that a press reaches the controller in the frame it happens.
         InputManager input = scene.CreateObject("Input").AddComponent<InputManager>();
         controller.gameBackground = background;
+        controller.chosenBackground = prepared.Background;
 
         GameLayers.SetCollisions();
         new LevelGeometry(scene, prepared.Map, coords).Build();

@@ -65,12 +65,13 @@ public sealed class SaveManager : Component
         save.LoadDataToTheGame();
     }
 
-    /// <summary>Starts a new game, keeping the volumes and the language, and writes it at once.</summary>
+    /// <summary>Starts a new game, keeping the volumes and the language, and writes it at once; the levels' records go with the progress.</summary>
     public static void ResetGame()
     {
         var save = new SaveData();
         save.ResetDataExceptSettings();
         save.LoadDataToTheGame();
+        RecordKeeper.Forget();
         if (path is not null) Write(path, save);
     }
 

@@ -5,11 +5,15 @@ using Hoseline.Game.Controls;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Hazards;
 using Hoseline.Game.Input;
+using Hoseline.Game.Localization;
 using Hoseline.Game.Menus;
 using Hoseline.Game.Prefabs;
+using Hoseline.Game.State;
 using Hoseline.Game.Widgets;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Rendering;
+using Hoseline.Platform.Runtime;
+using Hoseline.Platform.Scenes;
 using Hoseline.Platform.Ui;
 
 namespace Hoseline.Game.Screens;
@@ -17,8 +21,9 @@ namespace Hoseline.Game.Screens;
 /// <summary>
 /// The interface every level shares: the four counters and the pause button (hidden while paused),
 /// the reward pop-ups and the checkpoint toast, the pause menu, the completion screen (stars, totals,
-/// the double-money offer, next level, restart and close), the extra-lives offer, the failure
-/// screen, the power-cut offer in a level with live wires, and the reload-level shortcut. Each screen
+/// the double-money offer, time, next level, restart and close; on the last level, continue and
+/// restart), the extra-lives offer, the failure screen, the closing screen of the campaign after
+/// the last level, the power-cut offer in a level with live wires, and the reload-level shortcut. Each screen
 /// over the level takes the keyboard and gamepad focus while shown, on its main button, which
 /// confirm presses; back presses its way back; both say so beneath them while keys or a gamepad are
 /// in use.
@@ -35,8 +40,8 @@ internal sealed class LevelInterface
 
     private const float PANEL_HEIGHT = 760f;
 
-    /// <summary>Room for the double-money offer between the totals and the buttons.</summary>
-    private const float COMPLETION_HEIGHT = 860f;
+    /// <summary>Room for the totals, the time and the double-money offer above the buttons.</summary>
+    private const float COMPLETION_HEIGHT = 920f;
 
     private LevelInterface(GameObject canvas) => Canvas = canvas;
 
@@ -93,6 +98,7 @@ internal sealed class LevelInterface
 
         GameObject completion = BuildCompletion(root, controller, out Transform completionBox);
         OfferPanels.DoubleMoney(root, completionBox, controller, player);
+        if (controller.IsLastLevel) BuildClosing(root, controller, completion);
 
         GameObject failure = Screen(root, "Failure Screen", "id_out_of_lives", out Transform failureBox);
         Button tryAgain = Clicks(Row(failureBox, "Restart", "id_try_again", 330f, controller.RestartLevel));
@@ -178,11 +184,12 @@ internal sealed class LevelInterface
         controller.totalVictimsSavedText = Total(completionBox, "Victims Saved", "id_victims_saved", 0);
         controller.totalFiresExtinguishedText = Total(completionBox, "Fires Extinguished", "id_fires_put_out", 1);
         controller.totalMoneyEarnedText = Total(completionBox, "Money Earned", "id_money_earned", 2);
+        TextLabel time = Total(completionBox, "Finish Time", "id_time", 3, out LocalizedText timeCaption);
 
-        const float ROW = 640f;
+        const float ROW = 710f;
         const float WIDTH = 290f;
         InterstitialController closing = completion.AddComponent<InterstitialController>();
-        if (controller.NextLevelBuildIndex is not null)
+        if (!controller.IsLastLevel)
         {
             Button next = Clicks(Row(completionBox, "Next Level", "id_next_level", ROW, controller.PlayNextLevel, WIDTH, -310f));
             Clicks(Row(completionBox, "Restart", "id_restart", ROW, controller.RestartLevel, WIDTH, 0f));
@@ -191,16 +198,55 @@ internal sealed class LevelInterface
         }
         else
         {
-            Clicks(Row(completionBox, "Restart", "id_restart", ROW, controller.RestartLevel, WIDTH, -160f));
-            Button close = Clicks(Row(completionBox, "Close", "id_close", ROW, closing.CloseLevelWithAd, WIDTH, 160f));
-            Answers(completion, close, cancel: close);
+            // The last level goes on to the end of the campaign, whichever way its screen is left but a replay.
+            Button onward = Clicks(Row(completionBox, "Continue", "id_continue", ROW, controller.FinishCampaign, WIDTH, -160f));
+            Clicks(Row(completionBox, "Restart", "id_restart", ROW, controller.RestartLevel, WIDTH, 160f));
+            Answers(completion, onward, cancel: onward);
         }
         controller.LevelCompleted.AddListener(() =>
         {
+            time.Text = controller.FinishTime is int finished ? CounterText.Time(finished) : string.Empty;
+            timeCaption.Show(controller.IsNewBestTime ? "id_new_best_time" : "id_time");
+            timeCaption.RequireComponent<TextLabel>().Color = controller.IsNewBestTime ? GOLD : UiFactory.TEXT;
             completion.SetActive(true);
             flourish.Play(controller.StarsAmount);
         });
         return completion;
+    }
+
+    /// <summary>
+    /// The end of the campaign, after the last level: the totals of every level's best result and
+    /// the stars held, and the way back to the main menu, which confirm and back both take.
+    /// </summary>
+    private static void BuildClosing(Transform root, GameController controller, GameObject completion)
+    {
+        GameObject closing = Screen(root, "Closing Screen", "id_campaign_complete", out Transform box);
+        GameObject thanks = UiFactory.Element(box, "Thanks", UiFactory.TOP, new Vector2(0f, 140f), new Vector2(900f, 120f));
+        UiFactory.Caption(thanks, "id_campaign_thanks", 40f, GOLD);
+        TextLabel victims = Total(box, "Campaign Victims", "id_victims_saved", 0, out _, top: 280f);
+        TextLabel fires = Total(box, "Campaign Fires", "id_fires_put_out", 1, out _, top: 280f);
+        TextLabel money = Total(box, "Campaign Money", "id_money_earned", 2, out _, top: 280f);
+        TextLabel stars = Total(box, "Campaign Stars", "id_stars_earned", 3, out _, top: 280f);
+        Button menu = Clicks(Row(box, "Main Menu", "id_main_menu", 600f, controller.CloseLevel));
+        Answers(closing, menu, cancel: menu);
+        closing.SetActive(false);
+        controller.CampaignFinished += () =>
+        {
+            CampaignTotals totals = CampaignTotals.Of(GameManager.Levels ?? [], RecordKeeper.Records, LevelName);
+            victims.Text = CounterText.Fraction(totals.VictimsSaved, totals.VictimsAmount);
+            fires.Text = CounterText.Fraction(totals.FiresExtinguished, totals.FiresAmount);
+            money.Text = CounterText.Number(totals.MoneyEarned);
+            stars.Text = CounterText.Fraction(totals.Stars, totals.MaxStars);
+            completion.SetActive(false);
+            closing.SetActive(true);
+        };
+    }
+
+    /// <summary>The name a level's records are kept under: its scene's.</summary>
+    private static string LevelName(int buildIndex)
+    {
+        SceneManager scenes = Engine.Current.Scenes;
+        return buildIndex >= 0 && buildIndex < scenes.SceneCountInBuildSettings ? scenes.GetDefinition(buildIndex).Name : string.Empty;
     }
 
     private static TextLabel Counter(Transform hud, string name, string icon)
@@ -223,10 +269,14 @@ internal sealed class LevelInterface
         return screen;
     }
 
-    private static TextLabel Total(Transform box, string name, string captionKey, int row)
+    private static TextLabel Total(Transform box, string name, string captionKey, int row) => Total(box, name, captionKey, row, out _);
+
+    private static TextLabel Total(Transform box, string name, string captionKey, int row, out LocalizedText caption, float top = 310f)
     {
-        float y = 310f + row * 70f;
-        UiFactory.Caption(UiFactory.Element(box, name + " Caption", UiFactory.TOP, new Vector2(-140f, y), new Vector2(560f, 64f)), captionKey, 42f, alignment: new Vector2(0f, 0.5f));
+        float y = top + row * 70f;
+        GameObject captionElement = UiFactory.Element(box, name + " Caption", UiFactory.TOP, new Vector2(-140f, y), new Vector2(560f, 64f));
+        UiFactory.Caption(captionElement, captionKey, 42f, alignment: new Vector2(0f, 0.5f));
+        caption = captionElement.RequireComponent<LocalizedText>();
         return UiFactory.Label(UiFactory.Element(box, name, UiFactory.TOP, new Vector2(300f, y), new Vector2(260f, 64f)), "0", 46f, alignment: new Vector2(1f, 0.5f));
     }
 

@@ -34,7 +34,7 @@ internal static class OfferPanels
         Button decline = Decline(panel, "id_no_thanks", () => panel.SetActive(false));
         LevelInterface.Answers(panel, watch, cancel: decline);
 
-        Button open = LevelInterface.Clicks(UiFactory.TextButton(completionBox, "Double Money", "id_double_money", UiFactory.TOP, new Vector2(0f, 528f), new Vector2(620f, 92f), OFFER, 42f));
+        Button open = LevelInterface.Clicks(UiFactory.TextButton(completionBox, "Double Money", "id_double_money", UiFactory.TOP, new Vector2(0f, 600f), new Vector2(620f, 92f), OFFER, 42f));
         open.OnClick.AddListener(() =>
         {
             text.Show("id_double_money_text", CounterText.Number(player.EarnedMoney * 2), CounterText.Number(player.EarnedMoney));

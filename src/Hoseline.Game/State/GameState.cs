@@ -5,8 +5,9 @@ using Hoseline.Platform.Ads;
 namespace Hoseline.Game.State;
 
 /// <summary>
-/// Everything of the game that outlives a scene: the progression (balance, level table, skins owned
-/// and worn, the level last chosen), the settings (volumes, language, accessibility options), the skin table and the worn
+/// Everything of the game that outlives a scene: the progression (balance, level table, the levels'
+/// records, skins owned and worn, the level last chosen), the settings (volumes, language,
+/// accessibility options), the skin table and the worn
 /// skin's record, and what the flow carries from one scene to the next. The class-wide members of the game's components pass through to <see cref="Current"/>;
 /// a fresh program, or a test, starts from a new one with <see cref="Reset"/>.
 /// </summary>
@@ -22,6 +23,9 @@ public sealed class GameState
 
     /// <summary>Indexes of the owned skins in the order they were bought; the last is the newest.</summary>
     public List<int> PurchasedItemsIndexes { get; set; } = [0];
+
+    /// <summary>The levels' best times and best results, kept by the host beside the save file.</summary>
+    public LevelRecords Records { get; set; } = new();
 
     /// <summary>Index of the worn skin.</summary>
     public int UsingItemIndex { get; set; }

@@ -14,6 +14,9 @@ public static class Application
     /// <summary>The persistent, per-user data directory of this run.</summary>
     public static string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "Hoseline");
 
+    /// <summary>Where the game's records (best times, best results) are kept between runs; the host sets its own, else they last for the run.</summary>
+    public static IRecordStore Records { get; set; } = new MemoryRecordStore();
+
     /// <summary>Asks the host to end the program (a quit button); a host that cannot end ignores it.</summary>
     public static void RequestQuit() => QuitRequested?.Invoke();
 

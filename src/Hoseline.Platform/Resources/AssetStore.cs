@@ -98,5 +98,8 @@ public sealed class AssetStore
     public IReadOnlyList<Sprite> LoadAllSprites(string folder) =>
         LoadAll<SpriteAsset>(folder).Select(a => Sprite(a.Sprite)).ToArray();
 
+    /// <summary>The sprite named by the data asset <paramref name="name"/> of one resource folder; null when there is no such asset or sprite.</summary>
+    public Sprite? LoadSprite(string folder, string name) => Load<SpriteAsset>(folder, name) is { } asset ? TrySprite(asset.Sprite) : null;
+
     private sealed record SpriteAsset(string Sprite);
 }

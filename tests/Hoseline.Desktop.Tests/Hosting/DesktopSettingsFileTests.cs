@@ -1,10 +1,12 @@
 using System.Text;
 using Hoseline.Desktop.Hosting;
+using Hoseline.Desktop.Tests.Support;
 using Hoseline.Platform.Diagnostics;
 using Hoseline.Platform.Hosting;
 
 namespace Hoseline.Desktop.Tests.Hosting;
 
+[Collection(LogCollection.NAME)]
 public sealed class DesktopSettingsFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hoseline-desktop-settings-").FullName;

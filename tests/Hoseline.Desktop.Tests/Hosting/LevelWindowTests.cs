@@ -31,17 +31,17 @@ public class LevelWindowTests
 
             Assert.True(exitCode == 0, $"exit code {exitCode}\n{log}");
             PngPixels png = PngPixels.Read(screenshot);
-            // The panel is 1000×760 canvas units in the middle: at 1280×720 two thirds of that in pixels.
+            // The panel is 1000×920 canvas units in the middle: at 1280×720 two thirds of that in pixels.
             foreach (int star in new[] { -140, 0, 140 })
             {
                 int x = 640 + star * 2 / 3;
-                Assert.True(Count(png, x - 30, 190, x + 30, 270, IsGold) > 150, $"no gold star at x = {x}");
+                Assert.True(Count(png, x - 30, 140, x + 30, 215, IsGold) > 150, $"no gold star at x = {x}");
             }
             foreach ((int x, string button) in new[] { (433, "Next level"), (640, "Restart"), (847, "Close") })
             {
-                Assert.True(Count(png, x - 90, 470, x + 90, 536, IsReddish) > 800, $"no {button} button at x = {x}");
+                Assert.True(Count(png, x - 90, 535, x + 90, 595, IsReddish) > 800, $"no {button} button at x = {x}");
             }
-            Assert.True(Count(png, 450, 255, 830, 300, IsGold) > 150, "no cheer for three stars under them");
+            Assert.True(Count(png, 450, 225, 830, 255, IsGold) > 150, "no cheer for three stars under them");
         }
         finally
         {

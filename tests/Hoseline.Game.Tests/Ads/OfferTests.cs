@@ -13,7 +13,7 @@ namespace Hoseline.Game.Tests.Ads;
 
 /// <summary>
 /// The three offers in a small level with a live cable and a second checkpoint, over the local
-/// advertising client, whose clock the test moves from a worker thread: a load takes 1.2 s, an
+/// advertising client, with a level after it, whose clock the test moves from a worker thread: a load takes 1.2 s, an
 /// advertisement earns its reward after 5 s on screen.
 /// </summary>
 public sealed class OfferTests : IDisposable
@@ -29,7 +29,8 @@ public sealed class OfferTests : IDisposable
         var map = new TinyMap(width: 30, height: 10).WithStartAndExit();
         map.Rect("Checkpoint", 9.5f, 1f, 1f, 2f, ("order", 1));
         map.Rect("LiveWire", 19.8f, 1f, 0.4f, 3f);
-        level = new LevelFixture(map, ads: ads);
+        // Not the last level: its completion screen closes to the menu rather than going on to the campaign's end.
+        level = LevelFixture.WithNextLevel(map, ads);
         level.Host.Step(2);
     }
 

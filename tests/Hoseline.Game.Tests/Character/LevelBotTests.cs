@@ -8,12 +8,17 @@ namespace Hoseline.Game.Tests.Character;
 
 public sealed class LevelBotTests
 {
+    /// <summary>Every level of the build, by build index.</summary>
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        int count = GameFixture.ShippedBuildList().Count;
+        for (int level = Names.SceneIndices.FIRST_LEVEL; level < count; level++) data.Add(level);
+        return data;
+    }
+
     [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
+    [MemberData(nameof(ShippedLevels))]
     public void ABotPlayingByTheKeysFinishesTheLevelWithEveryFireOutAndEveryVictimSaved(int level)
     {
         using var game = new GameFixture();
@@ -39,10 +44,15 @@ public sealed class LevelBotTests
         Assert.Equal(3, GameController.Instance!.StarsAmount);
         Assert.Equal(player.LifesLeft, Hoseline.Game.Character.PlayerSkinInitializer.CurrentPlayerSkin!.LifesAmount);
 
-        // Enter goes on to the next level where there is one, else back to the menu, the money banked either way.
+        // Enter goes on to the next level where there is one; after the last, to the campaign's closing screen and on to the menu; the money banked either way.
         int money = player.EarnedMoney;
         int next = GameController.Instance!.NextLevelBuildIndex ?? Names.SceneIndices.MAIN_MENU;
         PressEnter(game);
+        if (GameController.Instance.IsLastLevel)
+        {
+            Assert.True(game.FindObject("Closing Screen").ActiveSelf);
+            PressEnter(game);
+        }
         game.StepUntilContent(next);
         Assert.Equal(money, GameManager.PlayerBalance);
     }

@@ -73,13 +73,27 @@ public sealed class CompletionScreenTests
         level.Host.Step();
         level.Host.SetKey(Key.E, false);
         string hints = string.Join(" | ", level.Game.ContentScene!.Objects.Where(o => o.Name == "Key Hint" && o.ActiveInHierarchy).Select(o => o.RequireComponent<TextLabel>().Text));
-        level.Host.SetKey(key, true);
-        level.Host.Step();
-        level.Host.SetKey(key, false);
+        Press(level, key);
+        if (!nextLevel)
+        {
+            // The last level goes on to the closing screen, banked already, and the same key leaves that for the menu.
+            level.Host.Step();
+            Assert.True(level.Named("Closing Screen").ActiveSelf);
+            Assert.False(level.Named("Completion Screen").ActiveSelf);
+            Assert.Equal(100, GameManager.PlayerBalance);
+            Press(level, key);
+        }
         level.Game.StepUntilContent(shownNext);
 
         Assert.Contains(key == Key.Enter ? "Enter" : "Esc", hints);
         Assert.Equal(100, GameManager.PlayerBalance);
+    }
+
+    private static void Press(LevelFixture level, Key key)
+    {
+        level.Host.SetKey(key, true);
+        level.Host.Step();
+        level.Host.SetKey(key, false);
     }
 
     /// <summary>A button of the completion screen, which shares names with the pause menu's.</summary>

@@ -28,6 +28,8 @@ public sealed class LevelLoaderTests
         int linked = dangling.Point("Victim", 5f, 1f, ("friend", new TinyMap.ObjectRef(77)));
         data.Add(dangling.Json(), $"object {linked}: property 'friend' refers to object 77");
         data.Add("{ \"width\": 3, ", "not valid JSON");
+        data.Add(new TinyMap().WithStartAndExit().WithProperty("background", "bg_nowhere").Json(), "there is no background named 'bg_nowhere'");
+        data.Add(new TinyMap().WithStartAndExit().WithProperty("background", "../Locales/English").Json(), "there is no background named '../Locales/English'");
         return data;
     }
 
@@ -80,6 +82,34 @@ public sealed class LevelLoaderTests
         Assert.Equal(3.5f, step.Point.Y, 3);
         Assert.Equal(2.5f, downhill.Point.Y, 3);
         Assert.True(downhill.Normal.X > 0.7f);
+    }
+
+    [Theory]
+    [InlineData("bg_tower")]
+    [InlineData("bg_plant")]
+    public void AMapThatNamesItsBackdropIsDrawnOverIt(string backdrop)
+    {
+        using var level = new LevelFixture(new TinyMap().WithStartAndExit().WithProperty("background", backdrop));
+
+        Assert.Same(GameFixture.ShippedAssets().Sprite(backdrop), level.Named("Background").RequireComponent<Image>().Sprite);
+    }
+
+    public static TheoryData<string> ShippedMaps() => new(Hoseline.Game.Levels.LevelScene.ShippedMaps(GameFixture.ShippedAssets()).Select(Path.GetFileName)!);
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void EveryShippedLevelBuildsWithoutAProblemOrAWarning(string map)
+    {
+        using var game = new GameFixture();
+        game.StartToMenu();
+        int index = 3 + Hoseline.Game.Levels.LevelScene.ShippedMaps(GameFixture.ShippedAssets()).Select(Path.GetFileName).ToList().IndexOf(map);
+
+        ScenesManager.Instance!.LoadScene(index);
+        game.StepUntilContent(index);
+
+        Assert.Equal(Path.GetFileNameWithoutExtension(map), game.ContentScene!.Name);
+        Assert.Empty(game.Log.Warnings);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]

@@ -28,6 +28,8 @@ internal sealed class GameFixture : IDisposable
         GameState.Reset();
         DisplayOptions.Current = new DisplayOptions();
         PlayerSettings.Current = new PlayerSettings();
+        Records = new MemoryRecordStore();
+        Application.Records = Records;
         keptDataDirectory = dataDirectory;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("hoseline-data-").FullName;
         Application.DataDirectory = DataDirectory;
@@ -45,6 +47,9 @@ internal sealed class GameFixture : IDisposable
     public LocalAdService Ads { get; }
 
     public Engine Engine { get; }
+
+    /// <summary>The host's side of the levels' records, for this game alone.</summary>
+    public MemoryRecordStore Records { get; }
 
     public string DataDirectory { get; }
 

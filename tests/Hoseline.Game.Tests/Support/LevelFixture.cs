@@ -42,10 +42,10 @@ internal sealed class LevelFixture : IDisposable
     }
 
     /// <summary>The tiny level opened, with a second level after it built from the same map.</summary>
-    public static LevelFixture WithNextLevel(TinyMap map)
+    public static LevelFixture WithNextLevel(TinyMap map, LocalAdSettings? ads = null)
     {
         string json = map.Json();
-        return new LevelFixture([Tiny("tiny", json), Tiny("tiny2", json)], open: true, null);
+        return new LevelFixture([Tiny("tiny", json), Tiny("tiny2", json)], open: true, ads);
     }
 
     private static SceneDefinition Tiny(string name, string json) => LevelScene.FromMap(name, () => MapReader.Parse(json, name + ".tmj"));

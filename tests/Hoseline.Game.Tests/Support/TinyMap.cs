@@ -14,6 +14,7 @@ internal sealed class TinyMap
     private readonly int height;
     private readonly uint[] ground;
     private readonly List<string> objects = new();
+    private readonly List<string> mapProperties = new();
     private int nextId = 1;
 
     public TinyMap(int width = 30, int height = 10, int floorHeight = 1)
@@ -48,6 +49,13 @@ internal sealed class TinyMap
         return Add(cls, x0 * 64f, (height - y0) * 64f, 0f, 0f, properties, point: false, extra: $",\"{(closed ? "polygon" : "polyline")}\":[{list}]");
     }
 
+    /// <summary>A custom property of the map itself.</summary>
+    public TinyMap WithProperty(string name, object value)
+    {
+        mapProperties.Add(Property(name, value));
+        return this;
+    }
+
     /// <summary>The usual frame: a player and its starting checkpoint at x = 2, an exit at the far end.</summary>
     public TinyMap WithStartAndExit()
     {
@@ -64,6 +72,7 @@ internal sealed class TinyMap
         if (extraObjectJson is not null) objs.Add(extraObjectJson);
         return $$"""
         {"width":{{width}},"height":{{height}},"tilewidth":64,"tileheight":64,"orientation":"orthogonal","renderorder":"right-down","infinite":false,"type":"map",
+         "properties":[{{string.Join(",", mapProperties)}}],
          "tilesets":[{"firstgid":1,"name":"tiles","tilewidth":64,"tileheight":64,"tilecount":8,"columns":8,"image":"tiles.png","imagewidth":512,"imageheight":64,
            "tiles":[{{Tile(0, "tile_floor", "box")}},{{Tile(4, "tile_platform", "platform")}},{{Tile(5, "tile_slope_up", "slope_up")}},{{Tile(6, "tile_slope_down", "slope_down")}}]}],
          "layers":[{"id":1,"name":"Ground","type":"tilelayer","width":{{width}},"height":{{height}},"x":0,"y":0,"opacity":1,"visible":true,"data":[{{data}}]},

@@ -3,7 +3,7 @@ namespace Hoseline.AssetGen.Data;
 /// <summary>Resource files that tie sprite names to gameplay: the shop's skins and the selectable backdrops.</summary>
 public static class DataAssetWriter
 {
-    public static readonly IReadOnlyList<string> Backgrounds = ["bg_apartment", "bg_city", "bg_warehouse"];
+    public static readonly IReadOnlyList<string> Backgrounds = ["bg_apartment", "bg_city", "bg_plant", "bg_tower", "bg_warehouse"];
 
     public static void Write(string resourcesDirectory)
     {

@@ -16,6 +16,20 @@ public sealed class RgbaCanvas
         pixels = new Rgba[width * height];
     }
 
+    /// <summary>A canvas whose every pixel is <paramref name="texel"/> of its place: a tile's texture.</summary>
+    public static RgbaCanvas Of(int width, int height, Func<int, int, Rgba> texel)
+    {
+        var canvas = new RgbaCanvas(width, height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                canvas[x, y] = texel(x, y);
+            }
+        }
+        return canvas;
+    }
+
     public int Width { get; }
 
     public int Height { get; }

@@ -18,6 +18,8 @@ public sealed class BackgroundPainter
         yield return new Sprite("bg_apartment", Apartment());
         yield return new Sprite("bg_warehouse", Warehouse());
         yield return new Sprite("bg_city", City());
+        yield return new Sprite("bg_plant", Plant());
+        yield return new Sprite("bg_tower", Tower());
     }
 
     private static RgbaCanvas Apartment()
@@ -112,6 +114,115 @@ public sealed class BackgroundPainter
             return Rgba.Grey(0.3f, (float)(plume * n * 0.55));
         }));
         Glow(c, 0.55, 2.4, 181);
+        return c;
+    }
+
+    /// <summary>A refinery at night: tanks, columns and pipe racks against a sky lit red, a flare burning on its stack.</summary>
+    private static RgbaCanvas Plant()
+    {
+        var c = new RgbaCanvas(WIDTH, HEIGHT);
+        c.FillAll(Paint.Custom((_, y) =>
+        {
+            double t = y / HEIGHT;
+            Rgba sky = Rgba.Hex(0x0B1420).Lerp(Rgba.Hex(0x2A1A22), Math.Clamp(t * 1.5, 0, 1));
+            return sky.Lerp(Rgba.Hex(0x6A2A1A), Math.Clamp((t - 0.5) / 0.5, 0, 1));
+        }));
+        Skyline(c, Rgba.Hex(0x1E1820), 30, 70, 0.12, 251);
+        Haze(c, 0.16, 252);
+
+        Rgba far = Rgba.Hex(0x15141A);
+        Rgba near = Rgba.Hex(0x0E0D12);
+        foreach ((double x, double w, double h) in new[] { (40.0, 70.0, 60.0), (150.0, 90.0, 74.0), (360.0, 80.0, 56.0) })
+        {
+            double top = HEIGHT - h;
+            c.Fill(new RoundedBox(x, top + 6, w, h), far);
+            c.Fill(new Ellipse(x + w / 2, top + 6, w / 2, 7), far);
+            c.Fill(new RoundedBox(x + 4, top + 20, w - 8, 2), Rgba.Hex(0x2A2630));
+        }
+
+        foreach ((double x, double w, double h) in new[] { (110.0, 12.0, 170.0), (128.0, 9.0, 140.0), (300.0, 14.0, 190.0), (440.0, 10.0, 120.0) })
+        {
+            c.Fill(new RoundedBox(x, HEIGHT - h, w, h), near);
+            for (double y = HEIGHT - h + 14; y < HEIGHT - 10; y += 22)
+            {
+                c.Fill(new RoundedBox(x - 3, y, w + 6, 3), near);
+            }
+
+            c.Fill(new Circle(x + w / 2, HEIGHT - h - 2, 1.4), Rgba.Hex(0xE04030, 0.9f));
+        }
+
+        // The pipe rack across the foot of the picture.
+        c.Fill(new RoundedBox(0, 226, WIDTH, 5), near);
+        c.Fill(new RoundedBox(0, 238, WIDTH, 4), near);
+        for (double x = 8; x < WIDTH; x += 46)
+        {
+            c.Fill(new RoundedBox(x, 226, 5, HEIGHT - 226), near);
+        }
+
+        // The flare on the tallest stack, and its light on the smoke.
+        const double FLARE_X = 307, FLARE_Y = 76;
+        c.Fill(new Capsule(FLARE_X, FLARE_Y - 2, FLARE_X + 5, FLARE_Y - 26, 7, 1.5), Rgba.Hex(0xE0602A, 0.85f), 4);
+        c.Fill(new Capsule(FLARE_X, FLARE_Y - 2, FLARE_X + 3, FLARE_Y - 16, 4.5, 1), Rgba.Hex(0xF8A640), 3);
+        c.Fill(new Capsule(FLARE_X, FLARE_Y - 2, FLARE_X + 1, FLARE_Y - 8, 2.5, 0.8), Rgba.Hex(0xFFE6A8), 2);
+        c.FillAll(Paint.Custom((x, y) =>
+        {
+            double d = Math.Sqrt((x - FLARE_X) * (x - FLARE_X) + (y - FLARE_Y) * (y - FLARE_Y));
+            return fireGlow.WithAlpha(0.35 * Math.Exp(-d / 45));
+        }));
+        c.FillAll(Paint.Custom((x, y) =>
+        {
+            // Smoke leaning away from the flare.
+            double plume = Math.Exp(-Math.Pow((x - FLARE_X - 20 - (FLARE_Y - y) * 1.2) / (18 + (FLARE_Y - y) * 0.5), 2)) * (y < FLARE_Y ? 1 : 0);
+            double n = Noise.Fractal(x / 40, y / 30, U, U, 4, 253);
+            return Rgba.Grey(0.25f, (float)(plume * n * 0.6));
+        }));
+        Glow(c, 0.42, 2.2, 254);
+        return c;
+    }
+
+    /// <summary>A high floor of an office tower: a wall of glass over the night city far below, smoke gathering under the ceiling.</summary>
+    private static RgbaCanvas Tower()
+    {
+        var c = new RgbaCanvas(WIDTH, HEIGHT);
+        c.FillAll(Paint.Custom((_, y) =>
+        {
+            double t = y / HEIGHT;
+            return Rgba.Hex(0x0A0F22).Lerp(Rgba.Hex(0x241A30), Math.Clamp(t * 1.4, 0, 1));
+        }));
+        for (int i = 0; i < 50; i++)
+        {
+            double x = WIDTH * Noise.Hash01(i, 0, 261), y = 90 * Noise.Hash01(i, 1, 261);
+            c.Fill(new Circle(x, y, 0.5 + 0.4 * Noise.Hash01(i, 2, 261)), Rgba.White.WithAlpha(0.2 + 0.3 * Noise.Hash01(i, 3, 261)));
+        }
+
+        // The city seen from above: blocks far down, their lit windows showing through the glass.
+        Skyline(c, Rgba.Hex(0x1A1626), 40, 110, 0.35, 262);
+
+        Rgba frame = Rgba.Hex(0x121018);
+        c.Fill(new RoundedBox(0, 0, WIDTH, 22), Rgba.Hex(0x1A161E));
+        c.Fill(new RoundedBox(0, 22, WIDTH, 4), frame);
+        c.Fill(new RoundedBox(0, 244, WIDTH, HEIGHT - 244), Rgba.Hex(0x1C1820, 0.96f));
+        c.Fill(new RoundedBox(0, 240, WIDTH, 4), frame);
+        for (double x = 0; x < WIDTH; x += 80)
+        {
+            c.Fill(new RoundedBox(x, 22, 6, 218), frame);
+            c.Fill(new RoundedBox(x + 6, 26, 2, 214), Rgba.Hex(0x3A3448, 0.5f));
+        }
+
+        c.Fill(new RoundedBox(0, 128, WIDTH, 3), frame);
+        // Glare on the panes.
+        for (double x = 14; x < WIDTH; x += 80)
+        {
+            c.Fill(new Polygon((x + 10, 30), (x + 22, 30), (x + 4, 124), (x - 8, 124)), Rgba.White.WithAlpha(0.04), 3);
+        }
+
+        for (double x = 40; x < WIDTH; x += 160)
+        {
+            c.Fill(new RoundedBox(x, 8, 60, 5, 2), Rgba.Hex(0xD8E0E8, 0.35f));
+        }
+
+        Haze(c, 0.3, 263);
+        Glow(c, 0.5, 2.8, 264);
         return c;
     }
 

@@ -15,6 +15,7 @@ public static class SpriteCatalog
     [
         .. new SkinPainter().Draw(),
         .. new TilePainter().Draw(),
+        .. new PlantTilePainter().Draw(),
         .. new EffectPainter().Draw(),
         .. new VictimPainter().Draw(),
         .. new PropPainter().Draw(),

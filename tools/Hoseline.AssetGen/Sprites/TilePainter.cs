@@ -29,19 +29,7 @@ public sealed class TilePainter
 
     private static Sprite Tile(string name, RgbaCanvas canvas) => new(name, canvas);
 
-    private static RgbaCanvas Textured(Func<int, int, Rgba> texel)
-    {
-        var c = new RgbaCanvas(SIZE, SIZE);
-        for (int y = 0; y < SIZE; y++)
-        {
-            for (int x = 0; x < SIZE; x++)
-            {
-                c[x, y] = texel(x, y);
-            }
-        }
-
-        return c;
-    }
+    private static RgbaCanvas Textured(Func<int, int, Rgba> texel) => RgbaCanvas.Of(SIZE, SIZE, texel);
 
     private static RgbaCanvas FloorCanvas()
     {
