@@ -7,8 +7,11 @@ namespace Hoseline.Platform.Core;
 /// </summary>
 internal sealed class CallbackList<T> where T : class
 {
-    private readonly List<Component> items = new();
-    private readonly List<Component> added = new();
+    /// <summary>Room the lists start with: widgets and effects switched on in play rarely make them grow.</summary>
+    private const int ROOM = 256;
+
+    private readonly List<Component> items = new(ROOM);
+    private readonly List<Component> added = new(ROOM);
     private bool walking;
     private bool hasRemovals;
 

@@ -36,7 +36,7 @@ public sealed class RenderRegistry
     private readonly List<Camera> cameras = new();
     private readonly List<IPhysicsStepEffect> stepEffects = new(64);
     private readonly SlotList<ParticleSystem> particleSystems = new(static (system, slot) => system.RegistrySlot = slot, closeBeforeGrowing: true, room: 256);
-    private IPhysicsStepEffect[] stepSnapshot = Array.Empty<IPhysicsStepEffect>();
+    private IPhysicsStepEffect[] stepSnapshot = new IPhysicsStepEffect[64];
     private readonly SpriteCulling spriteCulling = new();
     private readonly ParticleScheduler particleScheduler;
     private bool spritesSorted = true;

@@ -43,7 +43,7 @@ internal sealed class BodyRegistry
     private readonly List<Rigidbody2D> pendingRigidbodies = new(ROOM);
     private readonly List<Collider2D> pendingColliders = new(ROOM);
     private readonly List<Collider2D> claimed = new(ROOM);
-    private readonly List<Body> leaving = new();
+    private readonly List<Body> leaving = new(ROOM);
     private Vector2[] outline = new Vector2[8];
 
     /// <param name="freshWorld">Makes an empty world set up as the one given (callbacks, gravity).</param>

@@ -25,9 +25,15 @@ internal sealed class SpatialGrid<T> where T : class
     private const int CELL_LIMIT = 1 << 24;
 
     private readonly Dictionary<long, List<GridEntry<T>>> cells = new();
-    private readonly List<GridEntry<T>> oversized = new();
-    private readonly Stack<List<GridEntry<T>>> spareCells = new();
+    private readonly List<GridEntry<T>> oversized = new(CELL_ROOM);
+    private readonly Stack<List<GridEntry<T>>> spareCells = new(4 * CELL_ROOM);
     private int stamp;
+
+    /// <summary>Cells made ready for the first places things reach in play (the air a burst of particles flies through).</summary>
+    public SpatialGrid()
+    {
+        for (int i = 0; i < CELL_ROOM; i++) spareCells.Push(new List<GridEntry<T>>(CELL_ROOM));
+    }
 
     public int Count { get; private set; }
 

@@ -12,8 +12,8 @@ internal sealed class SpriteCulling
     public const int MOVES_TO_MOVER = 3;
 
     private readonly SpatialGrid<SpriteRenderer> grid = new();
-    private readonly List<SpriteRenderer> moved = new();
-    private readonly List<SpriteRenderer> movers = new(32);
+    private readonly List<SpriteRenderer> moved = new(256);
+    private readonly List<SpriteRenderer> movers = new(64);
 
     public void Add(SpriteRenderer renderer)
     {

@@ -16,7 +16,7 @@ internal sealed class ParticleScheduler
     public const float WAKE_MARGIN = 6f;
 
     private readonly SpatialGrid<ParticleSystem> sleepers = new();
-    private readonly List<ParticleSystem> awake = new(64);
+    private readonly List<ParticleSystem> awake = new(256);
     private readonly List<ParticleSystem> moved = new(64);
     private readonly List<ParticleSystem> found = new(64);
     private readonly Func<WorldRect?> region;
