@@ -119,7 +119,7 @@ public sealed class Extinguisher : Component, IUpdate
             {
                 Collider2D? hit = results[i].Collider;
                 // A box the line leaves and enters again on the next stretch is one thing met.
-                if (hit is null || Array.IndexOf(met, hit) >= 0) continue;
+                if (hit is null || Holds(met, hit)) continue;
                 met[metCount++] = hit;
                 if (whatIsObstacle.Contains(hit.GameObject.Layer)) return;
                 Fire? fire = hit.GameObject.GetComponent<Fire>();
@@ -131,9 +131,19 @@ public sealed class Extinguisher : Component, IUpdate
 
     private void Cool(Fire fire)
     {
-        if (Array.IndexOf(cooled, fire) >= 0) return;
+        if (Holds(cooled, fire)) return;
         cooled[cooledCount++] = fire;
         fire.CurrentHeat -= power;
+    }
+
+    /// <summary>Whether the short list holds the very object: compared by hand, as the library's search makes a comparer the first time.</summary>
+    private static bool Holds<T>(T?[] list, T item) where T : class
+    {
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (ReferenceEquals(list[i], item)) return true;
+        }
+        return false;
     }
 
     /// <summary>The jet's line turned by <paramref name="turn"/> radians from the hose's aim.</summary>

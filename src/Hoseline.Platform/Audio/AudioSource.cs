@@ -11,13 +11,15 @@ public sealed class AudioSource : Component
     /// <summary>Finished one-shots are dropped when the list has grown this much since it was last pruned.</summary>
     private const int PRUNE_AT_LEAST = 8;
 
-    /// <summary>Made with the type rather than at the first prune, which may come in the middle of play.</summary>
-    private static readonly Predicate<(int Voice, float Scale)> ENDED = static shot => !AudioSystem.Current.Exists(shot.Voice);
+    /// <summary>Made when the first source is, not at the first prune, which may come in the middle of play.</summary>
+    private static readonly Predicate<(int Voice, float Scale)> ENDED;
 
     private readonly List<(int Voice, float Scale)> oneShots = new(PRUNE_AT_LEAST);
     private int pruneAt = PRUNE_AT_LEAST;
     private int voice;
     private float volume = 1f;
+
+    static AudioSource() => ENDED = static shot => !AudioSystem.Current.Exists(shot.Voice);
 
     public AudioClip? Clip { get; set; }
 

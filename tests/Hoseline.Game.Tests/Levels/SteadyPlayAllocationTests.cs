@@ -1,0 +1,54 @@
+using Hoseline.Game.Character;
+using Hoseline.Game.Flow;
+using Hoseline.Game.Tests.Character;
+using Hoseline.Game.Tests.Support;
+using Hoseline.Platform.Input;
+using Hoseline.Testing;
+
+namespace Hoseline.Game.Tests.Levels;
+
+/// <summary>
+/// Each shipped level played through by the bot builds nothing once it has settled: walls breaking,
+/// victims saved, fires put out, checkpoints, doors and backdrafts included.
+/// </summary>
+public sealed class SteadyPlayAllocationTests
+{
+    /// <summary>Frames after the instructions go before counting starts: the level's own start.</summary>
+    private const int SETTLE_FRAMES = 120;
+
+    public static TheoryData<int> ShippedLevels() => LevelBotTests.ShippedLevels();
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void PlayingALevelThroughAllocatesNothingOnceItHasSettled(int level)
+    {
+        using var game = new GameFixture();
+        game.StartToMenu();
+        ScenesManager.Instance!.LoadScene(level);
+        game.StepUntilContent(level);
+        game.Host.SetKey(Key.Enter, true);
+        game.Host.Step();
+        game.Host.SetKey(Key.Enter, false);
+        game.Host.Step();
+        var bot = new LevelBot(game.Engine);
+        GameController controller = GameController.Instance!;
+
+        long allocated = 0;
+        int counted = 0;
+        for (int frame = 0; frame < 60 * 180 && !controller.IsLevelCompleted; frame++)
+        {
+            bot.BeforeFrame();
+            bool playing = !controller.IsPaused;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame < SETTLE_FRAMES || !playing || controller.IsPaused) continue;
+            allocated += spent;
+            counted++;
+        }
+
+        Assert.True(controller.IsLevelCompleted, "the bot finishes the level");
+        Assert.True(counted > 600, $"only {counted} frames of play were counted");
+        Assert.Equal(0, allocated);
+    }
+}
