@@ -23,14 +23,15 @@ public sealed class PlayerAim : Component
     private PlayerController? controller;
     private Transform? myTransform;
     private float lastAngle;
+    // Made once and each the one listener of its event, so that listening again after a lost life builds nothing.
     private readonly Action startAiming;
-    private readonly Action updateRotation;
+    private readonly Action dragged;
     private readonly Action stopAiming;
 
     public PlayerAim()
     {
         startAiming = StartAiming;
-        updateRotation = UpdateRotation;
+        dragged = Dragged;
         stopAiming = StopAiming;
     }
 
@@ -51,16 +52,14 @@ public sealed class PlayerAim : Component
     protected override void OnEnable()
     {
         ScreenEventsHandler.PointerDown += startAiming;
-        ScreenEventsHandler.Drag += startAiming;
-        ScreenEventsHandler.Drag += updateRotation;
+        ScreenEventsHandler.Drag += dragged;
         ScreenEventsHandler.PointerUp += stopAiming;
     }
 
     protected override void OnDisable()
     {
         ScreenEventsHandler.PointerDown -= startAiming;
-        ScreenEventsHandler.Drag -= startAiming;
-        ScreenEventsHandler.Drag -= updateRotation;
+        ScreenEventsHandler.Drag -= dragged;
         ScreenEventsHandler.PointerUp -= stopAiming;
         StopAiming();
         KeyboardAim.EndToggledAim();
@@ -74,6 +73,13 @@ public sealed class PlayerAim : Component
         extinguisherHoseDrawn?.SetActive(true);
         extinguisherHoseHidden?.SetActive(false);
         if (rotateBone is not null) rotateBone.LocalEulerAngles = rotateBone.LocalEulerAngles with { Z = lastAngle };
+    }
+
+    /// <summary>A drag starts aiming if it can, and turns the hose.</summary>
+    private void Dragged()
+    {
+        StartAiming();
+        UpdateRotation();
     }
 
     private void UpdateRotation()

@@ -31,10 +31,15 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
     private int victimsSaved;
     private int firesExtinguished;
     private Checkpoint? currentCheckpoint;
+
+    // Made once, so that listening again after a lost life builds nothing.
+    private readonly Action<Fire> fireExtinguished;
     private string[] victimsTexts = [];
     private string[] firesTexts = [];
     private string[] moneyTexts = [];
     private int moneyFrom;
+
+    public Player() => fireExtinguished = FireExtinguished;
 
     public event Action? Died;
 
@@ -179,9 +184,9 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         if (moveToCurrentCheckpointOnAwake) MoveToCurrentCheckpoint();
     }
 
-    protected override void OnEnable() => Fire.Extinguished += FireExtinguished;
+    protected override void OnEnable() => Fire.Extinguished += fireExtinguished;
 
-    protected override void OnDisable() => Fire.Extinguished -= FireExtinguished;
+    protected override void OnDisable() => Fire.Extinguished -= fireExtinguished;
 
     private void FireExtinguished(Fire fire)
     {

@@ -1,4 +1,3 @@
-using Hoseline.Game.Character;
 using Hoseline.Game.Flow;
 using Hoseline.Game.Tests.Character;
 using Hoseline.Game.Tests.Support;
@@ -50,5 +49,29 @@ public sealed class SteadyPlayAllocationTests
         Assert.True(controller.IsLevelCompleted, "the bot finishes the level");
         Assert.True(counted > 600, $"only {counted} frames of play were counted");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void LosingALifeAndComingBackAtTheCheckpointBuildNothing()
+    {
+        using var level = new LevelFixture(new TinyMap().WithStartAndExit());
+        level.Host.Step(5);
+        Hoseline.Game.Flow.Player player = level.Player;
+        int lives = player.LifesLeft;
+        // The first loss runs the code of dying once.
+        player.Die();
+        level.Host.StepSeconds(1.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        player.Die();
+        level.Host.StepSeconds(0.5f);
+        bool hidden = !player.GameObject.ActiveSelf;
+        level.Host.StepSeconds(1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(hidden, "the character is hidden until the delay is over");
+        Assert.True(player.GameObject.ActiveSelf);
+        Assert.Equal(lives - 2, player.LifesLeft);
     }
 }
