@@ -11,17 +11,20 @@ namespace Hoseline.Game.Pools;
 /// </summary>
 internal static class WarmUp
 {
-    private static readonly List<GameObject> woken = new();
+    private static int depth;
 
     /// <summary>An object is being woken ahead of play: nothing is to be seen or heard of it.</summary>
-    public static bool IsUnderWay { get; private set; }
+    public static bool IsUnderWay => depth > 0;
 
-    /// <summary>Wakes <paramref name="target"/>, which stands in a live scene under active parents, and puts it back.</summary>
+    /// <summary>
+    /// Wakes <paramref name="target"/>, which stands in a live scene under active parents, and puts
+    /// it back. What wakes with it may warm up parts of its own meanwhile.
+    /// </summary>
     public static void Wake(GameObject target)
     {
-        if (IsUnderWay) return;
-        CollectSwitchedOff(target.Transform);
-        IsUnderWay = true;
+        var woken = new List<GameObject>();
+        CollectSwitchedOff(target.Transform, woken);
+        depth++;
         try
         {
             for (int i = 0; i < woken.Count; i++) woken[i].SetActive(true);
@@ -30,14 +33,13 @@ internal static class WarmUp
         }
         finally
         {
-            IsUnderWay = false;
-            woken.Clear();
+            depth--;
         }
     }
 
-    private static void CollectSwitchedOff(Transform transform)
+    private static void CollectSwitchedOff(Transform transform, List<GameObject> woken)
     {
         if (!transform.GameObject.ActiveSelf) woken.Add(transform.GameObject);
-        for (int i = 0; i < transform.ChildCount; i++) CollectSwitchedOff(transform.GetChild(i));
+        for (int i = 0; i < transform.ChildCount; i++) CollectSwitchedOff(transform.GetChild(i), woken);
     }
 }
