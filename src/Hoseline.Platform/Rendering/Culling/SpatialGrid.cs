@@ -24,7 +24,10 @@ internal sealed class SpatialGrid<T> where T : class
     /// <summary>Cell coordinates are clamped here, so boxes far out (or unbounded) stay countable.</summary>
     private const int CELL_LIMIT = 1 << 24;
 
-    private readonly Dictionary<long, List<GridEntry<T>>> cells = new();
+    /// <summary>Cells the grid has room for before its table grows: more than a level's air and floors, where particles may first reach in play.</summary>
+    private const int CELLS = 4096;
+
+    private readonly Dictionary<long, List<GridEntry<T>>> cells = new(CELLS);
     private readonly List<GridEntry<T>> oversized = new(CELL_ROOM);
     private readonly Stack<List<GridEntry<T>>> spareCells = new(4 * CELL_ROOM);
     private int stamp;
