@@ -30,11 +30,26 @@ public sealed class CustomAudioSettings : Component
 
     private AudioSource? audioSource;
     private ILevelPause? pausedBy;
+    private Roster<CustomAudioSettings>? following;
+    private int volumeSlot = Roster<CustomAudioSettings>.NONE;
+    private int pauseSlot = Roster<CustomAudioSettings>.NONE;
 
     public void SetVolume(float volume)
     {
         if (audioSource is not null) audioSource.Volume = volume * mixLevel;
     }
+
+    /// <summary>A list of sources following a volume setting.</summary>
+    internal static Roster<CustomAudioSettings> VolumeRoster() => new(static s => s.volumeSlot, static (s, slot) => s.volumeSlot = slot);
+
+    /// <summary>A list of sources held while a level is paused.</summary>
+    public static Roster<CustomAudioSettings> PauseRoster() => new(static s => s.pauseSlot, static (s, slot) => s.pauseSlot = slot);
+
+    /// <summary>Holds the source where it is: the level paused.</summary>
+    public void Pause() => audioSource?.Pause();
+
+    /// <summary>Lets a held source play on from where it stopped.</summary>
+    public void Resume() => audioSource?.UnPause();
 
     protected override void OnCreate()
     {
@@ -47,27 +62,22 @@ public sealed class CustomAudioSettings : Component
         SetVolume(type == AudioType.Sound ? SettingsManager.SoundsVolume : SettingsManager.MusicVolume);
         if (pauseWithGame && LevelPause.Current is { } level)
         {
-            level.GamePaused += Pause;
-            level.GameUnpaused += Resume;
+            level.PausedSources.Add(this);
             pausedBy = level;
             // Enabled during a pause, it waits for the level like the sources already playing.
             if (level.IsPaused) Pause();
         }
-        if (type == AudioType.Sound) SettingsManager.SoundsVolumeChanged += SetVolume;
-        else SettingsManager.MusicVolumeChanged += SetVolume;
+        following = type == AudioType.Sound ? SettingsManager.SoundSources : SettingsManager.MusicSources;
+        following.Add(this);
     }
 
     protected override void OnDisable()
     {
         // The level it joined, which may no longer be the current one.
-        if (pausedBy is not null)
-        {
-            pausedBy.GamePaused -= Pause;
-            pausedBy.GameUnpaused -= Resume;
-            pausedBy = null;
-        }
-        SettingsManager.SoundsVolumeChanged -= SetVolume;
-        SettingsManager.MusicVolumeChanged -= SetVolume;
+        pausedBy?.PausedSources.Remove(this);
+        pausedBy = null;
+        following?.Remove(this);
+        following = null;
     }
 
     private void MoveToListenerDepth()
@@ -81,8 +91,4 @@ public sealed class CustomAudioSettings : Component
         Vector3 position = Transform.Position;
         Transform.Position = new Vector3(position.X, position.Y, audioListener.Position.Z);
     }
-
-    private void Pause() => audioSource?.Pause();
-
-    private void Resume() => audioSource?.UnPause();
 }

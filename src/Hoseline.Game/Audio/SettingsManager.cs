@@ -7,7 +7,9 @@ namespace Hoseline.Game.Audio;
 /// <summary>
 /// The two volume settings, music and every other sound, each from 0 to 1 and kept in the game's
 /// lasting state; on a settings screen it binds them to two sliders. Every write is clamped and
-/// announced to the sources that follow the setting, also when the value stays the same.
+/// passed to the enabled sources that follow the setting, then announced, also when the value
+/// stays the same. The sources are listed rather than subscribed: thousands of them come and go
+/// with a big level, and a subscription's removal searches every other one.
 /// </summary>
 public sealed class SettingsManager : Component
 {
@@ -20,6 +22,12 @@ public sealed class SettingsManager : Component
     /// <summary>Raised with the stored sounds volume after every write.</summary>
     public static event Action<float>? SoundsVolumeChanged;
 
+    /// <summary>The enabled sources that follow the music volume.</summary>
+    internal static Roster<CustomAudioSettings> MusicSources { get; } = CustomAudioSettings.VolumeRoster();
+
+    /// <summary>The enabled sources that follow the sounds volume.</summary>
+    internal static Roster<CustomAudioSettings> SoundSources { get; } = CustomAudioSettings.VolumeRoster();
+
     public static float MusicVolume
     {
         get => GameState.Current.MusicVolume;
@@ -28,6 +36,7 @@ public sealed class SettingsManager : Component
             if (!float.IsFinite(value)) return;
             float stored = Math.Clamp(value, 0f, 1f);
             GameState.Current.MusicVolume = stored;
+            Apply(MusicSources, stored);
             MusicVolumeChanged?.Invoke(stored);
         }
     }
@@ -40,6 +49,7 @@ public sealed class SettingsManager : Component
             if (!float.IsFinite(value)) return;
             float stored = Math.Clamp(value, 0f, 1f);
             GameState.Current.SoundsVolume = stored;
+            Apply(SoundSources, stored);
             SoundsVolumeChanged?.Invoke(stored);
         }
     }
@@ -65,6 +75,15 @@ public sealed class SettingsManager : Component
     {
         musicVolumeSlider?.SetValueWithoutNotify(MusicVolume);
         soundsVolumeSlider?.SetValueWithoutNotify(SoundsVolume);
+    }
+
+    /// <summary>From the last source to the first, so that one leaving meanwhile moves none past the walk.</summary>
+    private static void Apply(Roster<CustomAudioSettings> sources, float volume)
+    {
+        for (int i = sources.Count - 1; i >= 0; i--)
+        {
+            if (i < sources.Count) sources[i].SetVolume(volume);
+        }
     }
 
     private static void WriteMusicVolume(float value) => MusicVolume = value;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hoseline.Game.Hazards;
 using Hoseline.Platform.Core;
@@ -16,7 +15,7 @@ namespace Hoseline.Game.Character;
 /// cools once a tick. The lines run only as far as the water has flown since the spray came on, so
 /// a fire cools once water reaches it, not before.
 /// </summary>
-public sealed class Extinguisher : Component, IUpdate
+public sealed class Extinguisher : Component, IUpdate, ILateUpdate
 {
     private const float TICK = 0.3f;
     private const int MAX_HITS = 3;
@@ -32,6 +31,7 @@ public sealed class Extinguisher : Component, IUpdate
     private readonly SprayPath path = new();
     private int cooledCount;
     private double turnedOnAt;
+    private double nextTickAt;
     private Transform? myTransform;
     private ParticleSystem? ps;
     private PlayerAim? aim;
@@ -68,15 +68,14 @@ public sealed class Extinguisher : Component, IUpdate
         IsTurnedOn = !Physics2D.Raycast(origin, direction, minDistanceToObstacle, whatIsObstacle);
     }
 
-    public IEnumerator Extinguishing()
+    /// <summary>The spray's tick, every <see cref="TICK"/> seconds of game time while enabled, kept here rather than in a routine so a lost life's re-enable builds nothing.</summary>
+    public void LateUpdate()
     {
-        var tick = new WaitForSeconds(TICK);
-        while (true)
-        {
-            yield return tick;
-            if (isTurnedOn) Spray();
-        }
+        if (Time.GameTime < nextTickAt - 1e-9) return;
+        nextTickAt = Time.GameTime + TICK;
+        if (isTurnedOn) Spray();
     }
+
 
     protected override void OnCreate()
     {
@@ -88,7 +87,7 @@ public sealed class Extinguisher : Component, IUpdate
         if (ps is { StartSpeed: > 0f }) ps.GravityDelay = distance / ps.StartSpeed;
     }
 
-    protected override void OnEnable() => StartRoutine(Extinguishing());
+    protected override void OnEnable() => nextTickAt = Time.GameTime + TICK;
 
     /// <summary>One tick: the centre line of the jet, then the edges of its spread.</summary>
     private void Spray()
@@ -119,7 +118,7 @@ public sealed class Extinguisher : Component, IUpdate
             {
                 Collider2D? hit = results[i].Collider;
                 // A box the line leaves and enters again on the next stretch is one thing met.
-                if (hit is null || Array.IndexOf(met, hit) >= 0) continue;
+                if (hit is null || Holds(met, hit)) continue;
                 met[metCount++] = hit;
                 if (whatIsObstacle.Contains(hit.GameObject.Layer)) return;
                 Fire? fire = hit.GameObject.GetComponent<Fire>();
@@ -131,9 +130,19 @@ public sealed class Extinguisher : Component, IUpdate
 
     private void Cool(Fire fire)
     {
-        if (Array.IndexOf(cooled, fire) >= 0) return;
+        if (Holds(cooled, fire)) return;
         cooled[cooledCount++] = fire;
         fire.CurrentHeat -= power;
+    }
+
+    /// <summary>Whether the short list holds the very object: compared by hand, as the library's search makes a comparer the first time.</summary>
+    private static bool Holds<T>(T?[] list, T item) where T : class
+    {
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (ReferenceEquals(list[i], item)) return true;
+        }
+        return false;
     }
 
     /// <summary>The jet's line turned by <paramref name="turn"/> radians from the hose's aim.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoseline.Game.Input;
+using Hoseline.Game.Pools;
 using Hoseline.Platform.Core;
 
 namespace Hoseline.Game.Character;
@@ -22,14 +23,15 @@ public sealed class PlayerAim : Component
     private PlayerController? controller;
     private Transform? myTransform;
     private float lastAngle;
+    // Made once and each the one listener of its event, so that listening again after a lost life builds nothing.
     private readonly Action startAiming;
-    private readonly Action updateRotation;
+    private readonly Action dragged;
     private readonly Action stopAiming;
 
     public PlayerAim()
     {
         startAiming = StartAiming;
-        updateRotation = UpdateRotation;
+        dragged = Dragged;
         stopAiming = StopAiming;
     }
 
@@ -43,21 +45,21 @@ public sealed class PlayerAim : Component
         controller = GetComponent<PlayerController>();
         myTransform = Transform;
         StopAiming();
+        // Shown first when the firefighter first aims: woken once now, so that aiming builds nothing.
+        if (extinguisherHoseDrawn is not null) WarmUp.Wake(extinguisherHoseDrawn);
     }
 
     protected override void OnEnable()
     {
         ScreenEventsHandler.PointerDown += startAiming;
-        ScreenEventsHandler.Drag += startAiming;
-        ScreenEventsHandler.Drag += updateRotation;
+        ScreenEventsHandler.Drag += dragged;
         ScreenEventsHandler.PointerUp += stopAiming;
     }
 
     protected override void OnDisable()
     {
         ScreenEventsHandler.PointerDown -= startAiming;
-        ScreenEventsHandler.Drag -= startAiming;
-        ScreenEventsHandler.Drag -= updateRotation;
+        ScreenEventsHandler.Drag -= dragged;
         ScreenEventsHandler.PointerUp -= stopAiming;
         StopAiming();
         KeyboardAim.EndToggledAim();
@@ -71,6 +73,13 @@ public sealed class PlayerAim : Component
         extinguisherHoseDrawn?.SetActive(true);
         extinguisherHoseHidden?.SetActive(false);
         if (rotateBone is not null) rotateBone.LocalEulerAngles = rotateBone.LocalEulerAngles with { Z = lastAngle };
+    }
+
+    /// <summary>A drag starts aiming if it can, and turns the hose.</summary>
+    private void Dragged()
+    {
+        StartAiming();
+        UpdateRotation();
     }
 
     private void UpdateRotation()

@@ -66,10 +66,8 @@ public sealed class PlayerAudio : Component, IUpdate
             level.LevelCompleted.AddListener(PlayLevelCompleted);
             level.LevelFailed.AddListener(PlayLevelFailed);
         }
-    }
-
-    protected override void OnEnable()
-    {
+        // Heard from creation to destruction: these events come only while this object is active,
+        // and listening anew at each enable (after every lost life) would build the lists again.
         if (player is not null)
         {
             player.Died += PlayRandomDeath;
@@ -79,7 +77,7 @@ public sealed class PlayerAudio : Component, IUpdate
         if (controller is not null) controller.Jumped += PlayJump;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         if (player is not null)
         {
@@ -88,6 +86,10 @@ public sealed class PlayerAudio : Component, IUpdate
             player.VictimSaved -= PlayVictimSaved;
         }
         if (controller is not null) controller.Jumped -= PlayJump;
+    }
+
+    protected override void OnDisable()
+    {
         runningSource?.Stop();
         extinguishingSource?.Stop();
     }

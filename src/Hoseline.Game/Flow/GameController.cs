@@ -1,4 +1,3 @@
-using System.Collections;
 using Hoseline.Game.Audio;
 using Hoseline.Game.Names;
 using Hoseline.Game.State;
@@ -19,7 +18,7 @@ namespace Hoseline.Game.Flow;
 /// main menu, the next level or a replay, committing a completed level's result first whichever
 /// way it is left, and only once. The last level's completion leads on to the end of the campaign.
 /// </summary>
-public sealed class GameController : Component, ILevelPause
+public sealed class GameController : Component, ILevelPause, IUpdate
 {
     public static readonly Color STAR_COLOR = new(1f, 0.92156863f, 0.015686275f, 1f);
     public const string BACKGROUNDS_FOLDER = "GameBackgrounds";
@@ -36,7 +35,12 @@ public sealed class GameController : Component, ILevelPause
     /// <summary>The backdrop the level's map chose; without one, one of the folder's is drawn at random.</summary>
     internal Sprite? chosenBackground;
 
-    private readonly WaitForSeconds delayAfterDeath = new(1f);
+    /// <summary>Game seconds from a life lost to the respawn, or to the level's failing.</summary>
+    private const float DELAY_AFTER_DEATH = 1f;
+
+    private bool afterDeath;
+    private bool failsAfterDeath;
+    private double afterDeathEndsAt;
     private bool isPaused;
     private bool isLevelCompleted;
     private bool isLeaving;
@@ -50,6 +54,8 @@ public sealed class GameController : Component, ILevelPause
     public event Action? GamePaused;
 
     public event Action? GameUnpaused;
+
+    public Roster<CustomAudioSettings> PausedSources { get; } = CustomAudioSettings.PauseRoster();
 
     public ListenerList LevelFailed { get; } = new();
 
@@ -80,12 +86,23 @@ public sealed class GameController : Component, ILevelPause
         {
             if (value != isPaused)
             {
+                HoldSources(value);
                 if (value) GamePaused?.Invoke();
                 else GameUnpaused?.Invoke();
             }
             isPaused = value;
             Time.TimeScale = value ? 0f : 1f;
             gameUI?.SetActive(!value);
+        }
+    }
+
+    private void HoldSources(bool paused)
+    {
+        for (int i = PausedSources.Count - 1; i >= 0; i--)
+        {
+            if (i >= PausedSources.Count) continue;
+            if (paused) PausedSources[i].Pause();
+            else PausedSources[i].Resume();
         }
     }
 
@@ -151,25 +168,38 @@ public sealed class GameController : Component, ILevelPause
 
     public void UpdateEarnedMoneyText() => CounterText.Show(totalMoneyEarnedText, "+" + CounterText.Number(RequirePlayer().EarnedMoney));
 
+    /// <summary>
+    /// Hides the character; after the death delay it comes back at the current checkpoint, or, with
+    /// no lives left, the level fails. The delay is kept in this component's update, so that losing
+    /// a life builds nothing.
+    /// </summary>
     public void PlayerDied()
     {
         Player p = RequirePlayer();
         p.GameObject.SetActive(false);
-        StartRoutine(p.LifesLeft <= 0 ? TryFailLevel() : MovePlayerToCurrentCheckpoint());
+        afterDeath = true;
+        failsAfterDeath = p.LifesLeft <= 0;
+        afterDeathEndsAt = Time.GameTime + DELAY_AFTER_DEATH;
     }
 
-    /// <summary>After the death delay the level pauses, then offers extra lives if it has them to offer, or fails.</summary>
-    public IEnumerator TryFailLevel()
+    public void Update()
     {
-        yield return delayAfterDeath;
+        if (!afterDeath || Time.GameTime < afterDeathEndsAt - 1e-9) return;
+        afterDeath = false;
+        if (failsAfterDeath) TryFailLevel();
+        else MovePlayerToCurrentCheckpoint();
+    }
+
+    /// <summary>The level pauses, then offers extra lives if it has them to offer, or fails.</summary>
+    private void TryFailLevel()
+    {
         IsPaused = true;
         if (extraLives is { IsPlayerRewarded: false } offer) offer.Offer();
         else LevelFailed.Invoke();
     }
 
-    public IEnumerator MovePlayerToCurrentCheckpoint()
+    private void MovePlayerToCurrentCheckpoint()
     {
-        yield return delayAfterDeath;
         Player p = RequirePlayer();
         p.MoveToCurrentCheckpoint();
         p.GameObject.SetActive(true);
@@ -212,6 +242,7 @@ public sealed class GameController : Component, ILevelPause
     protected override void OnDisable()
     {
         if (player is not null) player.Died -= PlayerDied;
+        afterDeath = false;
         IsPaused = false;
     }
 

@@ -16,6 +16,9 @@ namespace Hoseline.Game.Flow;
 /// </summary>
 public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandler
 {
+    /// <summary>Every reward is a multiple of this, so the money shown moves in its steps.</summary>
+    private const int MONEY_STEP = 10;
+
     internal bool moveToCurrentCheckpointOnAwake = true;
     internal ParticleSystem? bloodEffect;
     internal TextLabel? lifesLeftText;
@@ -28,6 +31,15 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
     private int victimsSaved;
     private int firesExtinguished;
     private Checkpoint? currentCheckpoint;
+
+    // Made once, so that listening again after a lost life builds nothing.
+    private readonly Action<Fire> fireExtinguished;
+    private string[] victimsTexts = [];
+    private string[] firesTexts = [];
+    private string[] moneyTexts = [];
+    private int moneyFrom;
+
+    public Player() => fireExtinguished = FireExtinguished;
 
     public event Action? Died;
 
@@ -62,7 +74,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         set
         {
             earnedMoney = value;
-            CounterText.Show(earnedMoneyText, CounterText.Number(value + GameManager.PlayerBalance));
+            CounterText.Show(earnedMoneyText, CounterText.Stepped(value + GameManager.PlayerBalance, moneyFrom, MONEY_STEP, moneyTexts));
         }
     }
 
@@ -72,7 +84,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         private set
         {
             victimsSaved = value;
-            CounterText.Show(victimsSavedText, CounterText.Fraction(value, VictimsAmount));
+            CounterText.Show(victimsSavedText, CounterText.Fraction(value, VictimsAmount, victimsTexts));
         }
     }
 
@@ -82,7 +94,7 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         private set
         {
             firesExtinguished = value;
-            CounterText.Show(firesExtinguishedText, CounterText.Fraction(value, FiresAmount));
+            CounterText.Show(firesExtinguishedText, CounterText.Fraction(value, FiresAmount, firesTexts));
         }
     }
 
@@ -153,6 +165,11 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         Scene scene = GameObject.Scene;
         VictimsAmount = scene.FindWithTag(Tags.VICTIMS_CONTAINER)?.Transform.ChildCount ?? 0;
         FiresAmount = scene.FindWithTag(Tags.FIRES_CONTAINER)?.Transform.ChildCount ?? 0;
+        victimsTexts = CounterText.Fractions(VictimsAmount);
+        firesTexts = CounterText.Fractions(FiresAmount);
+        moneyFrom = GameManager.PlayerBalance;
+        int mostEarned = VictimsAmount * GameManager.VICTIM_SAVED_REWARD + FiresAmount * GameManager.FIRE_EXTINGUISHED_REWARD;
+        moneyTexts = CounterText.Steps(moneyFrom, MONEY_STEP, mostEarned / MONEY_STEP + 1);
         LifesLeft = GameState.Current.CurrentPlayerSkin?.LifesAmount
             ?? throw new InvalidOperationException("The player was created before its skin was chosen.");
         EarnedMoney = 0;
@@ -167,9 +184,9 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         if (moveToCurrentCheckpointOnAwake) MoveToCurrentCheckpoint();
     }
 
-    protected override void OnEnable() => Fire.Extinguished += FireExtinguished;
+    protected override void OnEnable() => Fire.Extinguished += fireExtinguished;
 
-    protected override void OnDisable() => Fire.Extinguished -= FireExtinguished;
+    protected override void OnDisable() => Fire.Extinguished -= fireExtinguished;
 
     private void FireExtinguished(Fire fire)
     {
@@ -182,6 +199,4 @@ public sealed class Player : Component, ITriggerEnterHandler, IParticleHitHandle
         EarnedMoney += amount;
         MoneyEarned?.Invoke(amount, where);
     }
-
-
 }

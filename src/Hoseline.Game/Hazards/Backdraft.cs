@@ -1,4 +1,4 @@
-using System.Collections;
+using Hoseline.Game.Pools;
 using Hoseline.Game.State;
 using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
@@ -15,7 +15,7 @@ namespace Hoseline.Game.Hazards;
 /// asked for soft flashes the burst is drawn dimmer and without its glare; its flames reach and
 /// kill as far either way.
 /// </summary>
-public sealed class Backdraft : Component
+public sealed class Backdraft : Component, IUpdate
 {
     internal ParticleSystem? smokeStream;
     internal ParticleSystem? smokeInRoom;
@@ -30,30 +30,62 @@ public sealed class Backdraft : Component
     internal Color softFlashColor = Color.White;
 
     private ParticleSystem? backdraft;
-    private Routine? explosionRoutine;
+    private Stage stage;
+    private double nextAt;
+
+    private enum Stage
+    {
+        Sealed,
+        Streaming,
+        Bursting,
+        Spent,
+    }
 
     /// <summary>The obstacle has vanished: the explosion is under way or over.</summary>
-    public bool HasStarted => explosionRoutine is not null;
+    public bool HasStarted => stage != Stage.Sealed;
 
     /// <summary>The burst is over (or was cut short with this object), and the room is safe to enter.</summary>
-    public bool IsSpent => explosionRoutine is { IsDone: true };
+    public bool IsSpent => stage == Stage.Spent;
 
     /// <summary>The flames of the burst.</summary>
     public ParticleSystem? Burst => backdraft;
 
-    /// <summary>Starts the explosion, once in the backdraft's life however often its obstacle reports.</summary>
+    /// <summary>
+    /// Starts the explosion, once in the backdraft's life however often its obstacle reports: smoke
+    /// out at once, the fires and the burst after the delay, all quiet after the duration. Its
+    /// timeline runs in game time in this component's update, so it builds nothing as it goes.
+    /// </summary>
     public void StartExplosion()
     {
-        if (explosionRoutine is not null) return;
-        explosionRoutine = StartRoutine(Explode());
-    }
-
-    /// <summary>The explosion's timeline: smoke out at once, the fires and the burst after the delay, all quiet after the duration.</summary>
-    public IEnumerator Explode()
-    {
+        if (stage != Stage.Sealed || !IsActiveAndEnabled) return;
+        stage = Stage.Streaming;
+        nextAt = Time.GameTime + delayBeforeExplosion;
         smokeStream?.Play(withChildren: true);
         smokeInRoom?.Stop(withChildren: true);
-        yield return new WaitForSeconds(delayBeforeExplosion);
+    }
+
+    public void Update()
+    {
+        if (stage == Stage.Streaming && Due())
+        {
+            stage = Stage.Bursting;
+            nextAt = Time.GameTime + duration;
+            Blow();
+        }
+        if (stage == Stage.Bursting && Due())
+        {
+            stage = Stage.Spent;
+            backdraft?.Stop(withChildren: false);
+            smokeStream?.Stop(withChildren: true);
+            backdraftAudio?.Stop();
+        }
+    }
+
+    private bool Due() => Time.GameTime >= nextAt - 1e-9;
+
+    /// <summary>The fires appear and the burst of flame plays with its sound.</summary>
+    private void Blow()
+    {
         for (int i = 0; i < fireInRoom.Length; i++)
         {
             fireInRoom[i].GameObject.SetActive(true);
@@ -68,10 +100,6 @@ public sealed class Backdraft : Component
             backdraft.Play(withChildren: false);
         }
         backdraftAudio?.Play();
-        yield return new WaitForSeconds(duration);
-        backdraft?.Stop(withChildren: false);
-        smokeStream?.Stop(withChildren: true);
-        backdraftAudio?.Stop();
     }
 
     protected override void OnCreate()
@@ -80,8 +108,10 @@ public sealed class Backdraft : Component
         smokeInRoom?.Play(withChildren: true);
         for (int i = 0; i < fireInRoom.Length; i++)
         {
-            fireInRoom[i].GameObject.SetActive(false);
             fireInRoom[i].Prewarm = false;
+            fireInRoom[i].GameObject.SetActive(false);
+            // Woken once now, hidden, so that appearing in the burst builds nothing.
+            WarmUp.Wake(fireInRoom[i].GameObject);
         }
     }
 
@@ -93,5 +123,7 @@ public sealed class Backdraft : Component
     protected override void OnDisable()
     {
         if (obstacle is not null) obstacle.Disappeared -= StartExplosion;
+        // Switched off mid-way, the explosion is cut short where it stands.
+        if (HasStarted) stage = Stage.Spent;
     }
 }

@@ -56,5 +56,7 @@ public sealed class BreakableWall : BackdraftObstacle, ITriggerEnterHandler, IPa
     {
         myTransform = Transform;
         GameObject.GetComponentsInChildren(myColliders, includeInactive: true);
+        // Hidden until debris lands with them: woken once now, so that showing them builds nothing.
+        if (spikes is { GameObject.ActiveSelf: false }) WarmUp.Wake(spikes.GameObject);
     }
 }

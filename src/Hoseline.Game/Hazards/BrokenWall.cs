@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hoseline.Game.Pools;
 using Hoseline.Platform.Core;
@@ -11,7 +10,7 @@ namespace Hoseline.Game.Hazards;
 /// leaves where it lands; it is deadly while its death zone is on. It goes back to its pool when
 /// it lands or, not having landed, after <see cref="lifetime"/> seconds.
 /// </summary>
-public sealed class BrokenWall : Component, ICollisionEnterHandler
+public sealed class BrokenWall : Component, ICollisionEnterHandler, IUpdate
 {
     internal float lifetime = 1f;
     internal GameObject? deathZone;
@@ -19,8 +18,7 @@ public sealed class BrokenWall : Component, ICollisionEnterHandler
 
     private Transform? myTransform;
     private Transform? spikes;
-    private Routine? liveRoutine;
-    private WaitForSeconds? disableDelay;
+    private float lifeLeft;
     private Rigidbody2D? myBody;
 
     /// <summary>The spikes carried now, if any.</summary>
@@ -41,15 +39,14 @@ public sealed class BrokenWall : Component, ICollisionEnterHandler
         newSpikes?.SetParent(myTransform ?? Transform, worldPositionStays: true);
         deathZone?.SetActive(dangerous);
         if (myBody is not null) myBody.Velocity = Vector2.Zero;
-        StopRoutine(liveRoutine);
-        liveRoutine = StartRoutine(Live());
+        lifeLeft = lifetime;
     }
 
-    /// <summary>The lifetime routine: debris that has not landed in time is put away, its spikes unplaced.</summary>
-    public IEnumerator Live()
+    /// <summary>Debris that has not landed in its lifetime is put away, its spikes unplaced.</summary>
+    public void Update()
     {
-        yield return disableDelay;
-        GameObject.SetActive(false);
+        lifeLeft -= Time.DeltaTime;
+        if (lifeLeft <= 0f) GameObject.SetActive(false);
     }
 
     public void OnCollisionEnter2D(Collision2D collision)
@@ -69,6 +66,7 @@ public sealed class BrokenWall : Component, ICollisionEnterHandler
     {
         myTransform = Transform;
         myBody = GetComponent<Rigidbody2D>();
-        disableDelay = new WaitForSeconds(lifetime);
     }
+
+    protected override void OnEnable() => lifeLeft = lifetime;
 }

@@ -1,5 +1,6 @@
 using Hoseline.Game.Input;
 using Hoseline.Game.Names;
+using Hoseline.Game.Pools;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Physics;
 
@@ -54,6 +55,9 @@ public sealed class PlayerDoorsUnlocker : Component, ITriggerEnterHandler, ITrig
         myTransform = Transform;
         Hide(openButton);
         Hide(needKeyMessage);
+        // Shown first at a door in play: woken once now, so that showing them builds nothing.
+        if (openButton is not null) WarmUp.Wake(openButton);
+        if (needKeyMessage is not null) WarmUp.Wake(needKeyMessage);
     }
 
     protected override void OnDisable()

@@ -11,51 +11,53 @@ namespace Hoseline.Game.Input;
 /// <summary>
 /// A text that follows the device last used: the touch gesture after the pointer, else the keys or
 /// gamepad controls of its actions as they are bound now, in the current language, with the
-/// options in force (aiming held or toggled).
+/// options in force (aiming held or toggled). Each device's wording is written once while the
+/// controls, options and language stay, so a hint shown again or a device taken up again builds
+/// nothing.
 /// </summary>
 public sealed class ControlHint : Component, IUpdate
 {
     /// <summary>The wording for the device in use, from the controls in force; empty where the device needs no hint.</summary>
     internal Func<ActionBindings, InputDevice, string> text = static (_, _) => string.Empty;
 
+    private readonly string?[] written = new string?[Enum.GetValues<InputDevice>().Length];
     private TextLabel? myText;
-    private InputDevice shownDevice;
-    private ActionBindings? shownBindings;
-    private int shownVersion;
-    private AccessOptions? shownOptions;
-    private bool languageChanged;
-    private LocalizationManager? manager;
+    private string? shownText;
+    private ActionBindings? writtenBindings;
+    private int writtenVersion;
+    private AccessOptions? writtenOptions;
+    private int writtenLanguage = -1;
 
     public void Update()
     {
         if (myText is null) return;
-        InputDevice device = Engine.Current.Input.LastDevice;
         ActionBindings bindings = ActionBindings.Current;
         AccessOptions options = GameState.Current.Access;
-        if (device == shownDevice && bindings == shownBindings && bindings.Version == shownVersion && options == shownOptions && !languageChanged) return;
-        shownDevice = device;
-        shownBindings = bindings;
-        shownVersion = bindings.Version;
-        shownOptions = options;
-        languageChanged = false;
-        myText.Text = text(bindings, device);
+        int language = LocalizationManager.CurrentLanguageIndex;
+        if (bindings != writtenBindings || bindings.Version != writtenVersion || options != writtenOptions || language != writtenLanguage) WriteAll();
+        InputDevice device = Engine.Current.Input.LastDevice;
+        string wording = written[(int)device] ??= text(bindings, device);
+        if (ReferenceEquals(wording, shownText)) return;
+        shownText = wording;
+        myText.Text = wording;
     }
 
-    protected override void OnCreate() => myText = GetComponent<TextLabel>();
-
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
-        // Shown afresh once enabled: the language may have changed while the hint was hidden.
-        shownBindings = null;
-        manager = LocalizationManager.Instance.Exists() ? LocalizationManager.Instance : null;
-        if (manager is not null) manager.LanguageChanged += NoteLanguageChanged;
+        myText = GetComponent<TextLabel>();
+        WriteAll();
     }
 
-    protected override void OnDisable()
+    /// <summary>Every device's wording for the controls, options and language in force.</summary>
+    private void WriteAll()
     {
-        if (manager is not null) manager.LanguageChanged -= NoteLanguageChanged;
-        manager = null;
+        writtenBindings = ActionBindings.Current;
+        writtenVersion = writtenBindings.Version;
+        writtenOptions = GameState.Current.Access;
+        writtenLanguage = LocalizationManager.CurrentLanguageIndex;
+        for (int i = 0; i < written.Length; i++) written[i] = text(writtenBindings, (InputDevice)i);
     }
 
-    private void NoteLanguageChanged() => languageChanged = true;
+    /// <summary>Shown afresh once enabled: something else may have written the label meanwhile.</summary>
+    protected override void OnEnable() => shownText = null;
 }

@@ -33,8 +33,14 @@ public sealed class LocalizationManager : Component
         set => GameState.Current.CurrentLanguageIndex = value;
     }
 
-    /// <summary>Raised after a table has been loaded; listeners still read the previous <see cref="CurrentLanguageIndex"/>.</summary>
+    /// <summary>Raised after a table has been loaded and the labels show it; listeners still read the previous <see cref="CurrentLanguageIndex"/>.</summary>
     public event Action? LanguageChanged;
+
+    /// <summary>
+    /// The enabled labels that show a translation, listed rather than subscribed: screens switch on
+    /// and off many of them at once, and a subscription's removal searches every other one.
+    /// </summary>
+    internal Roster<LocalizedText> Labels { get; } = LocalizedText.Roster();
 
     public IReadOnlyList<Language> Languages => languages;
 
@@ -63,6 +69,10 @@ public sealed class LocalizationManager : Component
         }
         if (Parse(name, text) is not { } table) return;
         localizedText = table;
+        for (int i = Labels.Count - 1; i >= 0; i--)
+        {
+            if (i < Labels.Count) Labels[i].UpdateText();
+        }
         LanguageChanged?.Invoke();
         CurrentLanguageIndex = languageIndex;
     }

@@ -17,6 +17,7 @@ public sealed class LocalizedText : Component
     private TextLabel? myText;
     private LocalizationManager? manager;
     private object[] arguments = [];
+    private int labelSlot = Roster<LocalizedText>.NONE;
 
     /// <summary>Shows another key, or the same one with new values.</summary>
     public void Show(string key, params object[] values)
@@ -25,6 +26,9 @@ public sealed class LocalizedText : Component
         arguments = values;
         UpdateText();
     }
+
+    /// <summary>A list of labels that follow the language.</summary>
+    internal static Roster<LocalizedText> Roster() => new(static t => t.labelSlot, static (t, slot) => t.labelSlot = slot);
 
     public void UpdateText()
     {
@@ -53,12 +57,12 @@ public sealed class LocalizedText : Component
     {
         manager = LocalizationManager.Instance.Exists() ? LocalizationManager.Instance : null;
         UpdateText();
-        if (manager is not null) manager.LanguageChanged += UpdateText;
+        manager?.Labels.Add(this);
     }
 
     protected override void OnDisable()
     {
-        if (manager is not null) manager.LanguageChanged -= UpdateText;
+        manager?.Labels.Remove(this);
         manager = null;
     }
 }

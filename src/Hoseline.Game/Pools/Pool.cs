@@ -57,8 +57,9 @@ public sealed class Pool
 
     /// <summary>
     /// Drops the earlier copies and makes <see cref="Size"/> fresh, inactive ones in a holder under
-    /// <paramref name="parent"/>. The holder is inactive while they are made, so no copy wakes (or
-    /// plays its effect) before it is first handed out.
+    /// <paramref name="parent"/>. The holder is inactive while they are made; then each copy is
+    /// woken once, quietly (<see cref="WarmUp"/>), so that handing it out builds nothing, and no
+    /// copy plays its effect before it is first handed out.
     /// </summary>
     internal void Fill(Transform parent)
     {
@@ -74,6 +75,8 @@ public sealed class Pool
             objects.Enqueue(copy);
         }
         holder.SetActive(true);
+        if (!holder.ActiveInHierarchy) return;
+        foreach (GameObject copy in objects) WarmUp.Wake(copy);
     }
 
     private void WarnEmpty()

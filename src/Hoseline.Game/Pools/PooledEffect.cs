@@ -31,6 +31,7 @@ public sealed class PooledEffect : Component, IUpdate
     protected override void OnEnable()
     {
         left = lifetime;
+        if (WarmUp.IsUnderWay) return;
         myParticles?.Play(withChildren: true);
         myAudio?.Play();
     }

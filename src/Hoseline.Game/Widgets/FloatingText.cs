@@ -6,8 +6,9 @@ using Hoseline.Platform.Ui;
 namespace Hoseline.Game.Widgets;
 
 /// <summary>
-/// A short text that rises from a point of the world and fades, then goes: a reward shown where it
-/// was earned. It keeps to its point as the camera moves, and stands still while the game is paused.
+/// A short text that rises from a point of the world and fades, then is put away until it is shown
+/// again: a reward shown where it was earned. It keeps to its point as the camera moves, and stands
+/// still while the game is paused.
 /// </summary>
 public sealed class FloatingText : Component, IUpdate
 {
@@ -24,12 +25,22 @@ public sealed class FloatingText : Component, IUpdate
     private Canvas? myCanvas;
     private float age;
 
+    /// <summary>Shows <paramref name="text"/> rising from <paramref name="from"/>, from the start of its life.</summary>
+    public void Show(string text, Vector3 from)
+    {
+        GameObject.SetActive(true);
+        worldPoint = from;
+        age = 0f;
+        if (myText is not null) myText.Text = text;
+        Place();
+    }
+
     public void Update()
     {
         age += Time.DeltaTime;
         if (age >= lifetime)
         {
-            GameObject.Destroy(GameObject);
+            GameObject.SetActive(false);
             return;
         }
         Place();

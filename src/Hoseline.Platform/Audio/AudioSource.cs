@@ -11,10 +11,15 @@ public sealed class AudioSource : Component
     /// <summary>Finished one-shots are dropped when the list has grown this much since it was last pruned.</summary>
     private const int PRUNE_AT_LEAST = 8;
 
-    private readonly List<(int Voice, float Scale)> oneShots = new();
+    /// <summary>Made when the first source is, not at the first prune, which may come in the middle of play.</summary>
+    private static readonly Predicate<(int Voice, float Scale)> ENDED;
+
+    private readonly List<(int Voice, float Scale)> oneShots = new(PRUNE_AT_LEAST);
     private int pruneAt = PRUNE_AT_LEAST;
     private int voice;
     private float volume = 1f;
+
+    static AudioSource() => ENDED = static shot => !AudioSystem.Current.Exists(shot.Voice);
 
     public AudioClip? Clip { get; set; }
 
@@ -70,7 +75,7 @@ public sealed class AudioSource : Component
         // Pruned only when the list has doubled: a burst of one-shots costs the same per shot as one alone.
         if (oneShots.Count >= pruneAt)
         {
-            oneShots.RemoveAll(static shot => !AudioSystem.Current.Exists(shot.Voice));
+            oneShots.RemoveAll(ENDED);
             pruneAt = Math.Max(PRUNE_AT_LEAST, 2 * oneShots.Count);
         }
         oneShots.Add((audio.Start(clip, volume * volumeScale, loop: false), volumeScale));

@@ -19,11 +19,14 @@ public sealed class AudioSystem
         internal set => current = value;
     }
 
+    /// <summary>Voices made ready at the start, with room for as many: more than play's sounds ever overlap.</summary>
+    private const int READY_VOICES = 64;
+
     // Voices in no particular order, each knowing its place, and found by id without a search.
-    private readonly List<Voice> voices = new();
-    private readonly Dictionary<int, Voice> byId = new();
-    private readonly Stack<Voice> spare = new();
-    private readonly PriorityQueue<(Voice Voice, int Id), double> endings = new();
+    private readonly List<Voice> voices = new(READY_VOICES);
+    private readonly Dictionary<int, Voice> byId = new(READY_VOICES);
+    private readonly Stack<Voice> spare = new(READY_VOICES);
+    private readonly PriorityQueue<(Voice Voice, int Id), double> endings = new(2 * READY_VOICES);
     private readonly List<AudioListener> listeners = new();
     private int nextId;
     private float listenerVolume = 1f;
@@ -31,6 +34,11 @@ public sealed class AudioSystem
 
     /// <summary>Seconds of real time the voices have run for, background excluded.</summary>
     private double clock;
+
+    public AudioSystem()
+    {
+        for (int i = 0; i < READY_VOICES; i++) spare.Push(new Voice());
+    }
 
     public IAudioBackend Backend { get; set; } = SilentAudioBackend.Instance;
 

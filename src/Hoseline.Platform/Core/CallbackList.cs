@@ -7,10 +7,18 @@ namespace Hoseline.Platform.Core;
 /// </summary>
 internal sealed class CallbackList<T> where T : class
 {
-    private readonly List<Component> items = new();
-    private readonly List<Component> added = new();
+    /// <summary>Room the lists start with: widgets and effects switched on in play rarely make them grow.</summary>
+    private const int ROOM = 256;
+
+    /// <summary>Made when the first list is, not at the first removal in a walk, which may come in the middle of play.</summary>
+    private static readonly Predicate<Component> GONE;
+
+    private readonly List<Component> items = new(ROOM);
+    private readonly List<Component> added = new(ROOM);
     private bool walking;
     private bool hasRemovals;
+
+    static CallbackList() => GONE = static c => c is null;
 
     public int Count => items.Count;
 
@@ -62,7 +70,7 @@ internal sealed class CallbackList<T> where T : class
             walking = false;
             if (hasRemovals)
             {
-                items.RemoveAll(static c => c is null);
+                items.RemoveAll(GONE);
                 hasRemovals = false;
             }
             for (int i = 0; i < added.Count; i++) Insert(added[i]);

@@ -13,8 +13,9 @@ public sealed class ObjectRuntime
     private readonly CallbackList<IUpdate> updates = new();
     private readonly CallbackList<IFixedUpdate> fixedUpdates = new();
     private readonly CallbackList<ILateUpdate> lateUpdates = new();
-    private readonly List<GameObject> doomedObjects = new();
-    private readonly List<Component> doomedComponents = new();
+    // Room for a busy frame's pickups and put-out fires, so that doing away with them builds nothing.
+    private readonly List<GameObject> doomedObjects = new(64);
+    private readonly List<Component> doomedComponents = new(64);
     private readonly Action<IUpdate> callUpdate = static c => c.Update();
     private readonly Action<IFixedUpdate> callFixedUpdate = static c => c.FixedUpdate();
     private readonly Action<ILateUpdate> callLateUpdate = static c => c.LateUpdate();

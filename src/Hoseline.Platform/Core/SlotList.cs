@@ -13,12 +13,24 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class
     /// <summary>The slot of an item in no list.</summary>
     public const int NONE = -1;
 
-    private readonly List<T?> items = new();
+    private readonly List<T?> items;
     private readonly Action<T, int> placed;
+    private readonly bool closeBeforeGrowing;
     private int holes;
 
     /// <param name="placed">Records an item's slot in this list, or <see cref="NONE"/> once it has left.</param>
-    public SlotList(Action<T, int> placed) => this.placed = placed;
+    /// <param name="closeBeforeGrowing">
+    /// Closes the holes instead of growing when an item joins a full list: for a list that may be
+    /// read less often than items come and go (switched on and off in play), and that is never
+    /// walked by slot while items join.
+    /// </param>
+    /// <param name="room">Items the list has room for before it first grows.</param>
+    public SlotList(Action<T, int> placed, bool closeBeforeGrowing = false, int room = 0)
+    {
+        items = new List<T?>(room);
+        this.placed = placed;
+        this.closeBeforeGrowing = closeBeforeGrowing;
+    }
 
     public int Count
     {
@@ -43,6 +55,7 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class
 
     public void Add(T item)
     {
+        if (closeBeforeGrowing && holes > 0 && items.Count == items.Capacity) Close();
         placed(item, items.Count);
         items.Add(item);
     }

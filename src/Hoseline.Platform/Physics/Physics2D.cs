@@ -28,6 +28,13 @@ public static class Physics2D
         set => World.Gravity = value;
     }
 
+    /// <summary>
+    /// Puts the colliders waiting to join the world (they otherwise join before the next step or
+    /// query) in it now: for code that readies objects ahead of play, so that what they build is
+    /// built then.
+    /// </summary>
+    public static void PlaceWaiting() => World.PlaceWaiting();
+
     /// <summary>The nearest hit along the ray, or no hit.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, LayerMask mask) =>
         World.Raycast(origin, direction, distance, mask);

@@ -111,6 +111,7 @@ public sealed class PhysicsWorld
     private World NewWorld(Vector2 gravity)
     {
         var made = new World(new SplitBroadPhase()) { Gravity = gravity.ToAether() };
+        ContactStock.Fill(made);
         made.ContactManager.BeginContact = contacts.Begin;
         made.ContactManager.EndContact = contacts.End;
         made.ContactManager.PreSolve = contacts.PreSolve;

@@ -32,11 +32,11 @@ public sealed class RenderRegistry
     private static readonly Comparison<SpriteRenderer?> BY_SPRITE_ORDER = static (a, b) => Compare(a!, b!);
     private static readonly Comparison<ParticleSystem?> BY_SYSTEM_ORDER = static (a, b) => CompareParticleSystems(a!, b!);
 
-    private readonly SlotList<SpriteRenderer> sprites = new(static (renderer, slot) => renderer.RegistrySlot = slot);
+    private readonly SlotList<SpriteRenderer> sprites = new(static (renderer, slot) => renderer.RegistrySlot = slot, closeBeforeGrowing: true, room: 1024);
     private readonly List<Camera> cameras = new();
-    private readonly List<IPhysicsStepEffect> stepEffects = new();
-    private readonly SlotList<ParticleSystem> particleSystems = new(static (system, slot) => system.RegistrySlot = slot);
-    private IPhysicsStepEffect[] stepSnapshot = Array.Empty<IPhysicsStepEffect>();
+    private readonly List<IPhysicsStepEffect> stepEffects = new(64);
+    private readonly SlotList<ParticleSystem> particleSystems = new(static (system, slot) => system.RegistrySlot = slot, closeBeforeGrowing: true, room: 256);
+    private IPhysicsStepEffect[] stepSnapshot = new IPhysicsStepEffect[64];
     private readonly SpriteCulling spriteCulling = new();
     private readonly ParticleScheduler particleScheduler;
     private bool spritesSorted = true;

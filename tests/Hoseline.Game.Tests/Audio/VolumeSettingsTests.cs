@@ -90,6 +90,33 @@ public sealed class VolumeSettingsTests : IDisposable
         Assert.Equal((0.3f, 0.4f), (SettingsManager.MusicVolume, SettingsManager.SoundsVolume));
     }
 
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 4 })]
+    [InlineData(new[] { 2, 0 })]
+    [InlineData(new[] { 4, 1, 3 })]
+    public void SourcesThatLeaveInAnyOrderLeaveTheOthersFollowingTheVolumeAndThePause(int[] leaving)
+    {
+        SettingsManager.ApplyVolumes(0.8f, 0.7f);
+        GameController controller = scene.CreateObject("GameController").AddComponent<GameController>();
+        AudioSource[] sources = Enumerable.Range(0, 5).Select(i => Speaker($"source {i}", AudioType.Sound)).ToArray();
+        foreach (AudioSource source in sources) source.Play();
+        foreach (int i in leaving) sources[i].GetComponent<CustomAudioSettings>()!.Enabled = false;
+
+        SettingsManager.SoundsVolume = 0.25f;
+        controller.IsPaused = true;
+        game.Host.Step();
+
+        for (int i = 0; i < sources.Length; i++)
+        {
+            bool left = leaving.Contains(i);
+            Assert.Equal(left ? 0.7f : 0.25f, sources[i].Volume);
+            Assert.Equal(left, sources[i].IsPlaying);
+        }
+        controller.IsPaused = false;
+        Assert.All(sources, source => Assert.True(source.IsPlaying));
+    }
+
     [Fact]
     public void SlidersShownFromTheVolumesDoNotWriteThemBack()
     {

@@ -252,4 +252,28 @@ public sealed class BreakableWallTests
         Assert.False(effect.ActiveSelf);
         Assert.Equal(GameLayers.DEBRIS, level.Named("BrokenWalls").Transform.GetChild(0).GameObject.Layer);
     }
+
+    [Fact]
+    public void WallsBreakAndTheirDebrisLandsWithSpikesAndDustBuildingNothingInPlay()
+    {
+        using LevelFixture level = Level();
+        BreakableWall[] walls = [WallAt(level, 10.5f), WallAt(level, 16.5f), WallAt(level, 19.5f), WallAt(level, 22.5f)];
+        GameObject spikes = walls[1].spikes!.GameObject;
+        // The first break runs the code of breaking once; the copies the others take are still unused.
+        walls[0].Break(dangerous: false);
+        level.Host.StepSeconds(1.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < walls.Length; i++)
+        {
+            walls[i].Break(dangerous: i % 2 == 0);
+            level.Host.StepSeconds(1.5f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(walls, wall => Assert.True(wall.IsBroken));
+        Assert.True(spikes.ActiveInHierarchy, "the spikes were left where their debris landed");
+        Assert.Equal(0, ActiveCopies(level, "BrokenWalls"));
+    }
 }

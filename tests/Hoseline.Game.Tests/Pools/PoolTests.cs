@@ -4,9 +4,12 @@ using Hoseline.Game.Levels;
 using Hoseline.Game.Levels.Builders;
 using Hoseline.Game.Levels.Classes;
 using Hoseline.Game.Pools;
+using Hoseline.Game.Prefabs;
 using Hoseline.Game.Tests.Support;
+using Hoseline.Platform.Audio;
 using Hoseline.Platform.Core;
 using Hoseline.Platform.Diagnostics;
+using Hoseline.Platform.Rendering.Particles;
 using Hoseline.Platform.Resources;
 using Hoseline.Platform.Resources.Maps;
 using Hoseline.Platform.Scenes;
@@ -28,12 +31,17 @@ public sealed class PoolTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Counts the copies that woke, so a test can tell whether filling woke them.</summary>
+    /// <summary>Counts the copies that woke, and how many of those wakes were the filling's warm-up.</summary>
     private sealed class WakeProbe : Component
     {
         public static int Woken;
+        public static int WokenAhead;
 
-        protected override void OnEnable() => Woken++;
+        protected override void OnEnable()
+        {
+            Woken++;
+            if (WarmUp.IsUnderWay) WokenAhead++;
+        }
     }
 
     private static readonly Prefab PROBE = new("Probe", root => root.AddComponent<WakeProbe>());
@@ -65,28 +73,55 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void FillingMakesSleepingCopiesAndAnotherFillerMakesThemAfresh()
+    public void FillingMakesSleepingCopiesWokenOnceAheadAndAnotherFillerMakesThemAfresh()
     {
-        WakeProbe.Woken = 0;
+        (WakeProbe.Woken, WakeProbe.WokenAhead) = (0, 0);
         Pool pool = new("Probes", PROBE, 4);
         GameObject filler = scene.CreateObject("Filler");
         filler.SetActive(false);
         filler.AddComponent<PoolsInitializer>().pools = [pool];
         filler.SetActive(true);
         GameObject[] first = pool.Objects.ToArray();
-        Assert.Equal(0, WakeProbe.Woken);
+        Assert.Equal((4, 4), (WakeProbe.Woken, WakeProbe.WokenAhead));
         Assert.All(first, copy => Assert.False(copy.ActiveSelf));
 
         GameObject second = scene.CreateObject("Second Filler");
         second.SetActive(false);
         second.AddComponent<PoolsInitializer>().pools = [pool];
         second.SetActive(true);
+        (WakeProbe.Woken, WakeProbe.WokenAhead) = (0, 0);
 
         Assert.Equal(4, pool.Objects.Count);
         Assert.Empty(pool.Objects.Intersect(first));
         GameObject front = pool.Objects.First();
         Assert.Same(front, pool.SpawnObject(Vector2.Zero));
-        Assert.Equal(1, WakeProbe.Woken);
+        Assert.Equal((1, 0), (WakeProbe.Woken, WakeProbe.WokenAhead));
+    }
+
+    [Fact]
+    public void AnEffectIsNeitherSeenNorHeardWhileItsPoolFillsButPlaysWhenHandedOut()
+    {
+        GameFixture.ShippedAssets();
+        var device = new ClipLog();
+        AudioSystem.Current.Backend = device;
+        Pool pool = new("Dust", DebrisPrefabs.BreakEffect(), 2);
+        GameObject filler = scene.CreateObject("Filler");
+        filler.SetActive(false);
+        filler.AddComponent<PoolsInitializer>().pools = [pool];
+        filler.SetActive(true);
+        GameObject copy = pool.Objects.First();
+        ParticleSystem chunks = copy.RequireComponent<ParticleSystem>();
+        AudioSource crash = copy.GetComponentInChildren<AudioSource>(includeInactive: true)!;
+        game.Host.Step();
+        bool quietAtFill = !chunks.IsPlaying && chunks.ParticleCount == 0 && device.Started.Count == 0;
+
+        pool.SpawnObject(new Vector2(3f, 1f));
+        game.Host.Step();
+
+        Assert.True(quietAtFill);
+        Assert.True(chunks.ParticleCount > 0);
+        Assert.True(crash.IsPlaying);
+        Assert.Equal(["break"], device.Started);
     }
 
     [Fact]

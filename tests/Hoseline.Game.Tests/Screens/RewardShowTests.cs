@@ -64,7 +64,7 @@ public sealed class RewardShowTests : IDisposable
         Assert.True(rescued.Transform.Position.Y > start + 0.5f);
         Assert.True(rescued.RequireComponent<SpriteRenderer>().Color.A < 1f);
         level.Host.StepSeconds(1f);
-        Assert.True(rescued.IsDestroyed);
+        Assert.False(rescued.ActiveSelf);
     }
 
     [Fact]
@@ -110,5 +110,5 @@ public sealed class RewardShowTests : IDisposable
     }
 
     private TextLabel[] PopUps() =>
-        level.Game.ContentScene!.Objects.Where(o => o.Name == "Money Pop-up" && !o.IsDestroyed).Select(o => o.RequireComponent<TextLabel>()).ToArray();
+        level.Game.ContentScene!.Objects.Where(o => o.Name == "Money Pop-up" && o.ActiveSelf).Select(o => o.RequireComponent<TextLabel>()).ToArray();
 }

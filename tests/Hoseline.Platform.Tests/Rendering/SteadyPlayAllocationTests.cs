@@ -63,4 +63,37 @@ public class SteadyPlayAllocationTests
         Assert.True(drawn > 0f);
         Assert.True(fire.ParticleCount > 0);
     }
+
+    [Fact]
+    public void EffectsSwitchedOnAndOffAgainAndAgainAllocateNothingAndStayListedOnce()
+    {
+        var world = SceneFixture.Start();
+        GameObject[] copies = new GameObject[3];
+        for (int i = 0; i < copies.Length; i++)
+        {
+            copies[i] = world.Create($"Puff {i}");
+            copies[i].AddComponent(new SpriteRenderer());
+            copies[i].AddComponent(new ParticleSystem { PlayOnAwake = false, MaxParticles = 8 });
+        }
+
+        void Cycle(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                GameObject copy = copies[i % copies.Length];
+                copy.SetActive(false);
+                copy.SetActive(true);
+            }
+        }
+
+        // Nothing reads the lists meanwhile, as in a frame without drawing.
+        Cycle(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle(3000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, world.Engine.Rendering.Sprites.Count(s => copies.Contains(s.GameObject)));
+        Assert.Equal(3, world.Engine.Rendering.ParticleSystems.Count(p => copies.Contains(p.GameObject)));
+    }
 }

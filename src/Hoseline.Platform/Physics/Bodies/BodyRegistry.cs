@@ -9,6 +9,9 @@ namespace Hoseline.Platform.Physics;
 /// Keeps the library's bodies and fixtures in step with the scene. Rigidbodies get a body as soon
 /// as they are enabled; colliders are placed lazily (before the next step or query), so the order in
 /// which an object's components wake does not matter; anything disabled leaves the world at once.
+/// A disabled rigidbody's body is switched off in the library's world rather than removed, and its
+/// colliders' fixtures are kept aside: enabled again, as pooled copies are, they come back as they
+/// were, and nothing is built. A body leaves for good when its rigidbody is destroyed.
 /// Transforms moved by code teleport their bodies before each step, and simulated positions are
 /// written back after it. Colliders without a rigidbody share still bodies and stay out of the
 /// per-step walks: their transforms tell when they move. Changes that arrive while the world is
@@ -31,12 +34,16 @@ internal sealed class BodyRegistry
     private readonly Clock clock;
     private readonly ContactTracker contacts;
     private readonly LayerCollisionMatrix layers;
-    private readonly List<PhysicsBody> bodies = new();
+    /// <summary>Room the lists start with: bodies and colliders coming and going in play (pooled copies) rarely make them grow.</summary>
+    private const int ROOM = 64;
+
+    private readonly List<PhysicsBody> bodies = new(ROOM);
+    private readonly List<PhysicsBody> asleep = new(ROOM);
     private readonly StillBodies still;
-    private readonly List<Rigidbody2D> pendingRigidbodies = new();
-    private readonly List<Collider2D> pendingColliders = new();
-    private readonly List<Collider2D> claimed = new();
-    private readonly List<Body> leaving = new();
+    private readonly List<Rigidbody2D> pendingRigidbodies = new(ROOM);
+    private readonly List<Collider2D> pendingColliders = new(ROOM);
+    private readonly List<Collider2D> claimed = new(ROOM);
+    private readonly List<Body> leaving = new(ROOM);
     private Vector2[] outline = new Vector2[8];
 
     /// <param name="freshWorld">Makes an empty world set up as the one given (callbacks, gravity).</param>
@@ -70,6 +77,9 @@ internal sealed class BodyRegistry
     public void AddRigidbody(Rigidbody2D rigidbody) => Reconcile(rigidbody);
 
     public void RemoveRigidbody(Rigidbody2D rigidbody) => Reconcile(rigidbody);
+
+    /// <summary>A destroyed rigidbody's body, switched off since it was disabled, leaves the world at the next flush.</summary>
+    public void ForgetRigidbody(Rigidbody2D rigidbody) => Reconcile(rigidbody);
 
     public void Configure(Rigidbody2D rigidbody)
     {
@@ -209,17 +219,36 @@ internal sealed class BodyRegistry
         }
         rigidbody.Pending = false;
         bool live = rigidbody.IsEnabledLive;
-        if (live && rigidbody.Body is null) CreateBody(rigidbody);
-        else if (!live && rigidbody.Body is not null) DestroyBody(rigidbody);
+        if (live && rigidbody.Body is null) Wake(rigidbody);
+        else if (!live && rigidbody.Body is not null) Sleep(rigidbody);
         else if (live) ApplySettings(rigidbody);
+        if (rigidbody.IsDestroyed && rigidbody.Asleep is { } kept)
+        {
+            rigidbody.Asleep = null;
+            TakeOut(asleep, kept);
+            leaving.Add(kept.Body);
+        }
     }
 
-    private void CreateBody(Rigidbody2D rigidbody)
+    /// <summary>Gives an enabled rigidbody its body: the one it had before it was disabled, or a new one.</summary>
+    private void Wake(Rigidbody2D rigidbody)
     {
         Vector2 velocity = rigidbody.Velocity;
-        var body = new PhysicsBody(world, rigidbody.Transform, rigidbody, rigidbody.BodyType, clock);
+        PhysicsBody body;
+        if (rigidbody.Asleep is { } kept)
+        {
+            rigidbody.Asleep = null;
+            TakeOut(asleep, kept);
+            body = kept;
+            body.Revive();
+        }
+        else
+        {
+            body = new PhysicsBody(world, rigidbody.Transform, rigidbody, rigidbody.BodyType, clock);
+        }
         rigidbody.Body = body;
-        Add(body);
+        body.Index = bodies.Count;
+        bodies.Add(body);
         ApplySettings(rigidbody);
         rigidbody.Velocity = velocity;
         // Colliders below this object may have been placed on an ancestor's body or their own.
@@ -244,7 +273,12 @@ internal sealed class BodyRegistry
         RefreshMaterials(rigidbody);
     }
 
-    private void DestroyBody(Rigidbody2D rigidbody)
+    /// <summary>
+    /// Switches a disabled rigidbody's body off, its contacts ending now. A collider that stays enabled
+    /// moves to another body, its overlaps carried over; the others are switched off with it (their
+    /// objects are going inactive too) and set their fixtures aside when they hear of it.
+    /// </summary>
+    private void Sleep(Rigidbody2D rigidbody)
     {
         PhysicsBody body = rigidbody.Body!;
         Vector2 velocity = rigidbody.Velocity;
@@ -252,15 +286,19 @@ internal sealed class BodyRegistry
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             Collider2D collider = colliders[i];
-            // A collider that stays enabled moves to another body; its overlaps carry over.
-            bool stays = collider.IsEnabledLive;
-            Detach(collider, keepPairs: stays);
+            MarkPending(collider);
+            if (!collider.IsEnabledLive || !collider.GameObject.ActiveInHierarchy) continue;
+            Detach(collider, keepPairs: true);
+            colliders.RemoveAt(i);
             collider.Link.Home = null;
-            if (stays) MarkPending(collider);
         }
-        colliders.Clear();
-        Remove(body);
+        TakeOut(bodies, body);
+        body.Retire();
+        body.Body.Enabled = false;
         rigidbody.Body = null;
+        rigidbody.Asleep = body;
+        body.Index = asleep.Count;
+        asleep.Add(body);
         rigidbody.Velocity = velocity;
     }
 
@@ -271,7 +309,7 @@ internal sealed class BodyRegistry
         else Release(collider);
     }
 
-    /// <summary>Puts the collider's fixture on the right body with its current outline, rebuilding only what changed.</summary>
+    /// <summary>Puts the collider's fixture on the right body with its current outline, building only what changed.</summary>
     private void Place(Collider2D collider)
     {
         ColliderLink link = collider.Link;
@@ -302,7 +340,9 @@ internal sealed class BodyRegistry
             contacts.EndSuspended(collider);
             return;
         }
-        link.Build(home, points, layers.MaskOf(link.Layer), MaterialOf(collider));
+        Category collidesWith = layers.MaskOf(link.Layer);
+        PhysicsMaterial? material = MaterialOf(collider);
+        if (!link.TryRestore(home, points, collidesWith, material)) link.Build(home, points, collidesWith, material);
     }
 
     /// <summary>The outline in the body's coordinates; also records the transform as measured.</summary>
@@ -316,7 +356,7 @@ internal sealed class BodyRegistry
         return outline.AsSpan(0, count);
     }
 
-    /// <summary>Takes the collider out of the world: fixture and body membership.</summary>
+    /// <summary>Takes the collider out of the world: its fixture is set aside, and it leaves its body.</summary>
     private void Release(Collider2D collider)
     {
         ColliderLink link = collider.Link;
@@ -333,8 +373,9 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>
-    /// Removes the fixture. With <paramref name="keepPairs"/> the overlaps it ends are held until
-    /// after the next step, when a rebuilt fixture that still overlaps takes them over silently.
+    /// Takes the fixture off its body. With <paramref name="keepPairs"/> the overlaps it ends are held
+    /// until after the next step, when a fixture of the same collider that still overlaps takes them
+    /// over silently.
     /// </summary>
     private void Detach(Collider2D collider, bool keepPairs)
     {
@@ -344,7 +385,7 @@ internal sealed class BodyRegistry
             contacts.Suspending = keepPairs ? collider : null;
             try
             {
-                link.Destroy();
+                link.TakeOff();
             }
             finally
             {
@@ -354,28 +395,21 @@ internal sealed class BodyRegistry
         if (!keepPairs) contacts.EndSuspended(collider);
     }
 
-    private void Add(PhysicsBody body)
+    /// <summary>Removes a body from a list it holds its place in, without a search.</summary>
+    private static void TakeOut(List<PhysicsBody> list, PhysicsBody body)
     {
-        body.Index = bodies.Count;
-        bodies.Add(body);
-    }
-
-    private void Remove(PhysicsBody body)
-    {
-        int last = bodies.Count - 1;
-        PhysicsBody moved = bodies[last];
-        bodies[body.Index] = moved;
+        int last = list.Count - 1;
+        PhysicsBody moved = list[last];
+        list[body.Index] = moved;
         moved.Index = body.Index;
-        bodies.RemoveAt(last);
-        body.Retire();
-        leaving.Add(body.Body);
+        list.RemoveAt(last);
     }
 
     /// <summary>Takes the bodies that left out of the library's world: one by one, or all at once with the world.</summary>
     private void Depart()
     {
         if (leaving.Count == 0) return;
-        if (leaving.Count > LEAVERS_PER_STAYER * (bodies.Count + still.All.Count))
+        if (leaving.Count > LEAVERS_PER_STAYER * (bodies.Count + asleep.Count + still.All.Count))
         {
             MoveStayersToFreshWorld();
         }
@@ -394,6 +428,7 @@ internal sealed class BodyRegistry
         try
         {
             for (int i = 0; i < bodies.Count; i++) Move(bodies[i].Body, old);
+            for (int i = 0; i < asleep.Count; i++) Move(asleep[i].Body, old);
             still.DropEmpty();
             for (int i = 0; i < still.All.Count; i++) Move(still.All[i].Body, old);
         }

@@ -86,18 +86,32 @@ internal sealed class PhysicsBody : IDrawnMotion
         if (Transform is not null && Transform.Motion == this) Transform.Motion = null;
     }
 
+    /// <summary>Switched on again after a sleep: it stands where its transform is now, and is drawn there.</summary>
+    public void Revive()
+    {
+        if (Transform is null) return;
+        TeleportToTransform(Transform);
+        Body.Enabled = true;
+        Transform.Motion = this;
+    }
+
     /// <summary>Teleports the body to its transform if code moved the transform since the last sync.</summary>
     public bool SyncFromTransform()
     {
         if (Transform is null || Transform.Version == syncedVersion) return false;
-        Frame = BodyFrame.Of(Transform);
-        syncedVersion = Transform.Version;
+        TeleportToTransform(Transform);
+        return true;
+    }
+
+    private void TeleportToTransform(Transform transform)
+    {
+        Frame = BodyFrame.Of(transform);
+        syncedVersion = transform.Version;
         // A teleport is drawn where it lands, not on the way there.
         writtenPosition = Frame.Origin;
         previousPosition = writtenPosition;
         Body.SetTransform(Frame.Origin.ToAether(), Frame.Angle);
         Body.Awake = true;
-        return true;
     }
 
     /// <summary>Copies the simulated position, and the turn of a body free to rotate, to the transform (z kept).</summary>

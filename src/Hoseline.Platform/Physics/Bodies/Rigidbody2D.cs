@@ -110,7 +110,11 @@ public sealed class Rigidbody2D : Component
     /// <summary>Kilograms: one per square metre of its solid colliders (triggers weigh nothing); 0 unless dynamic.</summary>
     public float Mass => myWorld?.Bodies.MassOf(this) ?? 0f;
 
+    /// <summary>The body in the world while enabled.</summary>
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The body kept, switched off, while disabled.</summary>
+    internal PhysicsBody? Asleep { get; set; }
 
     internal bool Pending { get; set; }
 
@@ -127,4 +131,6 @@ public sealed class Rigidbody2D : Component
     }
 
     protected override void OnDisable() => myWorld?.Bodies.RemoveRigidbody(this);
+
+    protected override void OnDestroy() => myWorld?.Bodies.ForgetRigidbody(this);
 }

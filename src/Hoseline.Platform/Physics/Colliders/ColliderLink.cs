@@ -8,7 +8,9 @@ namespace Hoseline.Platform.Physics;
 
 /// <summary>
 /// The link between a collider and the physics library: the fixture built for it, the body it is on, and the outline,
-/// trigger flag and layer it was built from.
+/// trigger flag and layer it was built from. A fixture taken off its body (the collider switched off, or moving to
+/// another body) is kept aside, and put back when the same outline is wanted again, so that switching an object
+/// off and on, as pools do with their copies, builds nothing.
 /// </summary>
 internal sealed class ColliderLink
 {
@@ -20,6 +22,7 @@ internal sealed class ColliderLink
 
     private Vector2[] points = new Vector2[4];
     private int pointCount;
+    private Fixture? spare;
 
     public ColliderLink(Collider2D owner) => Owner = owner;
 
@@ -85,9 +88,11 @@ internal sealed class ColliderLink
     }
 
     /// <summary>Whether the fixture already has this outline, in body coordinates, and the current trigger flag.</summary>
-    public bool Matches(ReadOnlySpan<Vector2> outline)
+    public bool Matches(ReadOnlySpan<Vector2> outline) => Fixture is not null && IsBuiltAs(outline);
+
+    private bool IsBuiltAs(ReadOnlySpan<Vector2> outline)
     {
-        if (Fixture is null || IsTrigger != Owner.IsTrigger || outline.Length != pointCount) return false;
+        if (IsTrigger != Owner.IsTrigger || outline.Length != pointCount) return false;
         ReadOnlySpan<Vector2> built = points.AsSpan(0, pointCount);
         if (Owner.IsChain) return SameOrder(outline, built) || SameReversed(outline, built);
         for (int i = 0; i < outline.Length; i++)
@@ -108,6 +113,7 @@ internal sealed class ColliderLink
         fixture.CollisionCategories = LayerCollisionMatrix.CategoryOf(Layer);
         fixture.CollidesWith = collidesWith;
         Fixture = fixture;
+        spare = null;
         IsTrigger = Owner.IsTrigger;
         if (points.Length < outline.Length) points = new Vector2[outline.Length];
         outline.CopyTo(points);
@@ -116,13 +122,34 @@ internal sealed class ColliderLink
     }
 
     /// <summary>
+    /// Puts the fixture kept aside back on <paramref name="home"/> when it was built with this
+    /// outline (or, on a still body, with a box this outline can be reshaped into); false when there
+    /// is none that fits, and one must be built.
+    /// </summary>
+    public bool TryRestore(PhysicsBody home, ReadOnlySpan<Vector2> outline, Category collidesWith, PhysicsMaterial? material)
+    {
+        if (spare is null) return false;
+        if (!IsBuiltAs(outline) && !(home.IsStill && TryReshapeBox(spare, outline))) return false;
+        Fixture fixture = spare;
+        spare = null;
+        home.Body.Add(fixture);
+        fixture.CollisionCategories = LayerCollisionMatrix.CategoryOf(Layer);
+        fixture.CollidesWith = collidesWith;
+        Fixture = fixture;
+        UseMaterial(material);
+        return true;
+    }
+
+    /// <summary>
     /// Moves the corners of a built box to a new axis-aligned box outline in place, keeping the
     /// fixture and its contacts; false when the change is not that (another shape, a turn, a
     /// trigger flag, a degenerate size), and the fixture must be rebuilt.
     /// </summary>
-    public bool TryReshapeBox(ReadOnlySpan<Vector2> outline)
+    public bool TryReshapeBox(ReadOnlySpan<Vector2> outline) => Fixture is not null && TryReshapeBox(Fixture, outline);
+
+    private bool TryReshapeBox(Fixture built, ReadOnlySpan<Vector2> outline)
     {
-        if (Owner is not BoxCollider2D || Fixture?.Shape is not PolygonShape polygon || IsTrigger != Owner.IsTrigger) return false;
+        if (Owner is not BoxCollider2D || built.Shape is not PolygonShape polygon || IsTrigger != Owner.IsTrigger) return false;
         Vertices vertices = polygon.Vertices;
         if (outline.Length != 4 || vertices.Count != 4 || !IsAxisAligned(outline) || !IsAxisAligned(points.AsSpan(0, pointCount))) return false;
         Vector2 min = Vector2.Min(Vector2.Min(outline[0], outline[1]), Vector2.Min(outline[2], outline[3]));
@@ -161,11 +188,12 @@ internal sealed class ColliderLink
         return true;
     }
 
-    /// <summary>Takes the fixture off its body; touching contacts end during the call.</summary>
-    public void Destroy()
+    /// <summary>Takes the fixture off its body and keeps it aside; touching contacts end during the call.</summary>
+    public void TakeOff()
     {
         if (Fixture is null) return;
         Fixture.Body.Remove(Fixture);
+        spare = Fixture;
         Fixture = null;
         Material?.RemoveUser(Owner);
         Material = null;

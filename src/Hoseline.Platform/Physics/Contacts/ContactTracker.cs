@@ -14,12 +14,24 @@ namespace Hoseline.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<(long, long), ContactPair> pairs = new();
-    private readonly List<(long, long)> suspended = new();
+    /// <summary>By first collider, then second, then the order the step raised them; made once, since a sort through a comparer object builds a delegate each time.</summary>
+    private static readonly Comparison<ContactEvent> EVENT_ORDER = static (x, y) =>
+    {
+        int byFirst = x.First.Sequence.CompareTo(y.First.Sequence);
+        if (byFirst != 0) return byFirst;
+        int bySecond = x.Second.Sequence.CompareTo(y.Second.Sequence);
+        return bySecond != 0 ? bySecond : x.Order.CompareTo(y.Order);
+    };
+
+    /// <summary>Room the records start with: more overlaps and events than a step of play has.</summary>
+    private const int ROOM = 256;
+
+    private readonly Dictionary<(long, long), ContactPair> pairs = new(ROOM);
+    private readonly List<(long, long)> suspended = new(ROOM);
     private long order;
     private int stepStart;
 
-    public List<ContactEvent> Events { get; } = new();
+    public List<ContactEvent> Events { get; } = new(ROOM);
 
     /// <summary>The collider whose fixture is being rebuilt: the overlaps it ends now are held, not exited.</summary>
     public Collider2D? Suspending { get; set; }
@@ -103,7 +115,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < suspended.Count; i++) ExitIfStillSuspended(suspended[i]);
         suspended.Clear();
         // The library's contact order follows its internal history; collider creation order is stable.
-        CollectionsMarshal.AsSpan(Events)[stepStart..].Sort(new EventOrder());
+        CollectionsMarshal.AsSpan(Events)[stepStart..].Sort(EVENT_ORDER);
     }
 
     /// <summary>Exits the held overlaps of a collider that leaves the world.</summary>
@@ -153,15 +165,4 @@ internal sealed class ContactTracker
 
     private void Emit(ContactEventKind kind, ref ContactPair pair, Vector2 normal, Vector2 point) =>
         Events.Add(new ContactEvent(kind, pair.First, pair.FirstBody, pair.Second, pair.SecondBody, normal, point, order++));
-
-    private readonly struct EventOrder : IComparer<ContactEvent>
-    {
-        public int Compare(ContactEvent x, ContactEvent y)
-        {
-            int byFirst = x.First.Sequence.CompareTo(y.First.Sequence);
-            if (byFirst != 0) return byFirst;
-            int bySecond = x.Second.Sequence.CompareTo(y.Second.Sequence);
-            return bySecond != 0 ? bySecond : x.Order.CompareTo(y.Order);
-        }
-    }
 }

@@ -18,8 +18,8 @@ internal sealed class SplitBroadPhase : IBroadPhase
 
     private readonly DynamicTree<int> dynamic = new();
     private readonly DynamicTree<int> still = new();
-    private readonly Stack<int> freeIds = new();
-    private readonly List<(int A, int B)> pairs = new();
+    private readonly Stack<int> freeIds = new(64);
+    private readonly List<(int A, int B)> pairs = new(64);
     private readonly BroadPhaseQueryCallback dynamicQuery;
     private readonly BroadPhaseQueryCallback stillQuery;
     private readonly BroadPhaseQueryCallback dynamicForward;

@@ -3,7 +3,12 @@ namespace Hoseline.Platform.Rendering.Culling;
 /// <summary>One item's place in a <see cref="SpatialGrid{T}"/>: the box it was filed under and the cells that hold it.</summary>
 internal sealed class GridEntry<T> where T : class
 {
-    public GridEntry(T item) => Item = item;
+    /// <param name="room">Cells the entry can be filed in before its list of places grows: more for things that move and spread.</param>
+    public GridEntry(T item, int room = 0)
+    {
+        Item = item;
+        if (room > 0) Slots = new int[room];
+    }
 
     public T Item { get; }
 

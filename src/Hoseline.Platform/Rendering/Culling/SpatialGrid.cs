@@ -12,13 +12,31 @@ internal sealed class SpatialGrid<T> where T : class
     public const float CELL_SIZE = 8f;
     public const int MAX_CELLS_PER_ITEM = 64;
 
+    /// <summary>
+    /// The least room an entry's places start with: things moving in play (debris, effects, a
+    /// character's parts) then spread over more cells without their lists growing each time.
+    /// </summary>
+    public const int ROOM = 8;
+
+    /// <summary>Room a new cell's list starts with: a character and its hose passing through a crowded cell fit without growing it.</summary>
+    private const int CELL_ROOM = 32;
+
     /// <summary>Cell coordinates are clamped here, so boxes far out (or unbounded) stay countable.</summary>
     private const int CELL_LIMIT = 1 << 24;
 
-    private readonly Dictionary<long, List<GridEntry<T>>> cells = new();
-    private readonly List<GridEntry<T>> oversized = new();
-    private readonly Stack<List<GridEntry<T>>> spareCells = new();
+    /// <summary>Cells the grid has room for before its table grows: more than a level's air and floors, where particles may first reach in play.</summary>
+    private const int CELLS = 4096;
+
+    private readonly Dictionary<long, List<GridEntry<T>>> cells = new(CELLS);
+    private readonly List<GridEntry<T>> oversized = new(CELL_ROOM);
+    private readonly Stack<List<GridEntry<T>>> spareCells = new(4 * CELL_ROOM);
     private int stamp;
+
+    /// <summary>Cells made ready for the first places things reach in play (the air a burst of particles flies through).</summary>
+    public SpatialGrid()
+    {
+        for (int i = 0; i < CELL_ROOM; i++) spareCells.Push(new List<GridEntry<T>>(CELL_ROOM));
+    }
 
     public int Count { get; private set; }
 
@@ -47,7 +65,7 @@ internal sealed class SpatialGrid<T> where T : class
         entry.MaxY = maxY;
         Count++;
         int slotsNeeded = big ? 1 : (maxX - minX + 1) * (maxY - minY + 1);
-        if (entry.Slots.Length < slotsNeeded) entry.Slots = new int[slotsNeeded];
+        if (entry.Slots.Length < slotsNeeded) entry.Slots = new int[Math.Max(slotsNeeded, Math.Max(ROOM, 2 * entry.Slots.Length))];
         if (big)
         {
             entry.Slots[0] = oversized.Count;
@@ -62,7 +80,7 @@ internal sealed class SpatialGrid<T> where T : class
                 long key = Key(x, y);
                 if (!cells.TryGetValue(key, out List<GridEntry<T>>? cell))
                 {
-                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry<T>>();
+                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry<T>>(CELL_ROOM);
                     cells.Add(key, cell);
                 }
                 entry.Slots[slot++] = cell.Count;

@@ -12,12 +12,13 @@ internal sealed class SpriteCulling
     public const int MOVES_TO_MOVER = 3;
 
     private readonly SpatialGrid<SpriteRenderer> grid = new();
-    private readonly List<SpriteRenderer> moved = new();
-    private readonly List<SpriteRenderer> movers = new(32);
+    private readonly List<SpriteRenderer> moved = new(256);
+    private readonly List<SpriteRenderer> movers = new(64);
 
     public void Add(SpriteRenderer renderer)
     {
-        renderer.CullEntry ??= new GridEntry<SpriteRenderer>(renderer);
+        // One with nothing to show yet is shown in play (a pooled copy given its picture): it gets room ahead.
+        renderer.CullEntry ??= new GridEntry<SpriteRenderer>(renderer, renderer.Bounds.IsEmpty ? SpatialGrid<SpriteRenderer>.ROOM : 0);
         renderer.Transform.Watch(renderer);
         grid.Place(renderer.CullEntry, renderer.Bounds);
     }

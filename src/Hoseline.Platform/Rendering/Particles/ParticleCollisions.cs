@@ -14,8 +14,9 @@ internal sealed class ParticleCollisions
     // Keeps a bounced particle just off the surface so its next segment does not start inside it.
     private const float SURFACE_OFFSET = 0.001f;
 
-    private readonly List<Collider2D> hitColliders = new();
-    private readonly List<IParticleHitHandler> handlers = new();
+    // Room for a step's hits and a target's handlers, so that the first hits in play build nothing.
+    private readonly List<Collider2D> hitColliders = new(8);
+    private readonly List<IParticleHitHandler> handlers = new(8);
 
     /// <summary>
     /// Moves <paramref name="particle"/> along its segment to <paramref name="to"/>, stopping and

@@ -16,9 +16,9 @@ internal sealed class ParticleScheduler
     public const float WAKE_MARGIN = 6f;
 
     private readonly SpatialGrid<ParticleSystem> sleepers = new();
-    private readonly List<ParticleSystem> awake = new(64);
-    private readonly List<ParticleSystem> moved = new();
-    private readonly List<ParticleSystem> found = new();
+    private readonly List<ParticleSystem> awake = new(256);
+    private readonly List<ParticleSystem> moved = new(64);
+    private readonly List<ParticleSystem> found = new(64);
     private readonly Func<WorldRect?> region;
 
     /// <param name="region">Where systems move: the view grown by the margin, or null when nothing views the world.</param>
@@ -30,7 +30,7 @@ internal sealed class ParticleScheduler
     /// <summary>A system just enabled: woken at once if it is near the view, else filed asleep.</summary>
     public void Admit(ParticleSystem system)
     {
-        system.ReachEntry ??= new GridEntry<ParticleSystem>(system);
+        system.ReachEntry ??= new GridEntry<ParticleSystem>(system, SpatialGrid<ParticleSystem>.ROOM);
         system.Transform.Watch(system);
         WorldRect reach = system.Reach;
         WorldRect? area = region();

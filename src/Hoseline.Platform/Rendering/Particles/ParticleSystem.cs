@@ -31,7 +31,7 @@ public sealed class ParticleSystem : Component, IPhysicsStepEffect, ITransformWa
     // Absorbs the rounding of summed frame times, so 10 a second gives 10 after one second of frames.
     private const double EMISSION_EPSILON = 1e-4;
 
-    private static readonly List<ParticleSystem> descendants = new();
+    private static readonly List<ParticleSystem> descendants = new(16);
 
     private readonly ParticleCollisions collisions = new();
     private Particle[] particles;
