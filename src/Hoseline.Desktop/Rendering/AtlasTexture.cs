@@ -12,7 +12,8 @@ internal sealed class AtlasTexture : IDisposable
     private readonly bool loaded;
 
     /// <summary>Needs the window: uploads a picture from <see cref="Decode"/>, which is used up; null draws without textures.</summary>
-    public AtlasTexture(Image? decoded)
+    /// <param name="fades">The picture's alpha, measured off the main thread (see <see cref="SpriteFades.Of"/>).</param>
+    public AtlasTexture(Image? decoded, SpriteFades? fades)
     {
         Blank = new TexturePage(Rlgl.GetTextureIdDefault(), 1, 1);
         Page = Blank;
@@ -27,6 +28,7 @@ internal sealed class AtlasTexture : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         loaded = true;
         Page = new TexturePage(texture.Id, texture.Width, texture.Height);
+        Fades = fades;
     }
 
     /// <summary>Reads and decodes the atlas picture on the CPU only, so it can run off the main thread; null when there is none.</summary>
@@ -49,6 +51,9 @@ internal sealed class AtlasTexture : IDisposable
 
     /// <summary>raylib's one white pixel, for flat colour.</summary>
     public TexturePage Blank { get; }
+
+    /// <summary>How far the atlas's sprites show at each alpha; null without an atlas.</summary>
+    public SpriteFades? Fades { get; }
 
     public void Dispose()
     {

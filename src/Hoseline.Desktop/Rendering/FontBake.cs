@@ -5,20 +5,27 @@ namespace Hoseline.Desktop.Rendering;
 
 /// <summary>
 /// A TrueType font rasterised into one image, on the CPU only, so it can be made on a worker while
-/// the window opens; <see cref="UiFont.Upload"/> then turns it into a texture in one call.
+/// the window opens; <see cref="UiFont.Upload"/> then turns it into a texture in one call. Below
+/// the glyphs the image has clear rows where their rims are baked as texts need them
+/// (see <see cref="RimGlyphs"/>), and the glyphs' alpha is kept to bake them from.
 /// </summary>
 internal sealed unsafe class FontBake : IDisposable
 {
     /// <summary>Pixels of empty border around each glyph in the image, as raylib lays out its own fonts.</summary>
     public const int GLYPH_PADDING = 4;
 
-    private FontBake(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image image)
+    /// <summary>The rows for rims, as a share of the glyphs' rows: room for every glyph of a language at a few widths.</summary>
+    private const float RIM_ROWS = 0.5f;
+
+    private FontBake(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image image, byte[] alpha, int glyphRows)
     {
         Path = path;
         Glyphs = glyphs;
         Recs = recs;
         Count = count;
         Image = image;
+        Alpha = alpha;
+        GlyphRows = glyphRows;
     }
 
     public string Path { get; }
@@ -30,6 +37,12 @@ internal sealed unsafe class FontBake : IDisposable
     public int Count { get; }
 
     public Image Image { get; private set; }
+
+    /// <summary>The alpha of the image's glyph rows, row by row from the top.</summary>
+    public byte[] Alpha { get; }
+
+    /// <summary>How many of the image's rows, from the top, hold glyphs; the rest are for rims.</summary>
+    public int GlyphRows { get; }
 
     /// <summary>Reads and rasterises the font at <see cref="UiFont.BAKE_SIZE"/> pixels; safe off the main thread.</summary>
     /// <exception cref="UiFontException">The file is missing or is not a font.</exception>
@@ -56,7 +69,13 @@ internal sealed unsafe class FontBake : IDisposable
         if (glyphs is null) throw new UiFontException($"the interface font {path} could not be read.");
         Rectangle* recs = null;
         Image image = GenImageFontAtlas(glyphs, &recs, codepoints.Length, UiFont.BAKE_SIZE, GLYPH_PADDING, 0);
-        return new FontBake(path, glyphs, recs, codepoints.Length, image);
+        // The atlas is grey and alpha, two bytes a pixel.
+        var alpha = new byte[image.Width * image.Height];
+        byte* pixels = (byte*)image.Data;
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[2 * i + 1];
+        int glyphRows = image.Height;
+        ImageResizeCanvas(ref image, image.Width, glyphRows + (int)(glyphRows * RIM_ROWS), 0, 0, Color.Blank);
+        return new FontBake(path, glyphs, recs, codepoints.Length, image, alpha, glyphRows);
     }
 
     /// <summary>Hands the glyphs and their rectangles over to a font, which frees them; the image is freed here.</summary>

@@ -60,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         // The first frame is on screen: the art it did not need goes up now, during the loading screen.
         if (FramesDrawn > 0) rest?.UploadRest(fonts);
+        fonts.NextFrame();
         BeginDrawing();
         Camera? camera = engine.Rendering.MainCamera;
         ClearBackground(ColorBytes.From(camera?.BackgroundColor ?? NO_CAMERA_BACKGROUND));
@@ -67,7 +68,7 @@ internal sealed class FrameRenderer : IDisposable
         world.Collect(engine);
         if (world.BackdropOpen is not { } open) ui.Draw(engine, atlas, fonts, batch, backdrops: true);
         else if (open.Count > 0) ui.Draw(engine, atlas, fonts, backdropSink.Over(batch, open), backdrops: true);
-        world.Draw(engine, atlas.Page, atlas.Blank, batch);
+        world.Draw(engine, atlas.Page, atlas.Blank, atlas.Fades, batch);
         ui.Draw(engine, atlas, fonts, batch, backdrops: false);
         batch.End();
         LastStats = batch.Stats;

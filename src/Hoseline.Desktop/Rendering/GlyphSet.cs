@@ -10,12 +10,14 @@ internal sealed class GlyphSet
     private readonly int fallback;
 
     /// <param name="padding">Pixels of empty border around each glyph's rectangle in the texture.</param>
-    public GlyphSet(TexturePage page, float baseSize, float padding, Glyph[] glyphs)
+    /// <param name="rims">Where the glyphs' rims are baked, in the same texture; null draws rims as copies.</param>
+    public GlyphSet(TexturePage page, float baseSize, float padding, Glyph[] glyphs, RimGlyphs? rims = null)
     {
         if (glyphs.Length == 0) throw new ArgumentException("A font needs at least one glyph.", nameof(glyphs));
         Page = page;
         BaseSize = baseSize;
         Padding = padding;
+        Rims = rims;
         this.glyphs = (Glyph[])glyphs.Clone();
         for (int i = 0; i < glyphs.Length; i++) byCodepoint.TryAdd(glyphs[i].Codepoint, i);
         fallback = byCodepoint.TryGetValue(FALLBACK, out int index) ? index : 0;
@@ -28,6 +30,8 @@ internal sealed class GlyphSet
     public float BaseSize { get; }
 
     public float Padding { get; }
+
+    public RimGlyphs? Rims { get; }
 
     public ref readonly Glyph this[char character] =>
         ref glyphs[byCodepoint.TryGetValue(character, out int index) ? index : fallback];

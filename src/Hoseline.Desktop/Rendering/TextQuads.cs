@@ -22,7 +22,8 @@ internal static class TextQuads
     /// <param name="alignment">(0,0) top-left of the rectangle, (1,1) bottom-right.</param>
     /// <param name="wrap">Break lines at spaces to keep within the rectangle's width.</param>
     /// <param name="offset">Added to every glyph after alignment (shadows).</param>
-    public static void Emit(string text, Rect rect, float pixelSize, Vector2 alignment, bool wrap, Raylib_cs.Color tint, Vector2 offset, in ScreenRotation rotation, GlyphSet font, IQuadSink sink)
+    /// <param name="rimSteps">Above zero, each glyph's baked rim of that width is drawn instead of the glyph (see <see cref="RimGlyphs.Prepare"/>).</param>
+    public static void Emit(string text, Rect rect, float pixelSize, Vector2 alignment, bool wrap, Raylib_cs.Color tint, Vector2 offset, in ScreenRotation rotation, GlyphSet font, IQuadSink sink, int rimSteps = 0)
     {
         if (text.Length == 0 || !(pixelSize > 0f)) return;
         float scale = pixelSize / font.BaseSize;
@@ -45,9 +46,18 @@ internal static class TextQuads
                 ref readonly Glyph glyph = ref font[line[i]];
                 if (glyph.SourceWidth > 0f && glyph.SourceHeight > 0f)
                 {
-                    var min = new Vector2(x + (glyph.OffsetX - padding) * scale, y + (glyph.OffsetY - padding) * scale);
+                    float margin = padding;
+                    var source = new Vector2(glyph.SourceX - padding, glyph.SourceY - padding);
                     var size = new Vector2(glyph.SourceWidth + 2f * padding, glyph.SourceHeight + 2f * padding);
-                    var uvMin = new Vector2((glyph.SourceX - padding) / page.Width, (glyph.SourceY - padding) / page.Height);
+                    if (rimSteps > 0)
+                    {
+                        RimGlyph rim = font.Rims![glyph.Codepoint, rimSteps];
+                        margin = rim.Margin;
+                        source = new Vector2(rim.X, rim.Y);
+                        size = new Vector2(rim.Width, rim.Height);
+                    }
+                    var min = new Vector2(x + (glyph.OffsetX - margin) * scale, y + (glyph.OffsetY - margin) * scale);
+                    var uvMin = new Vector2(source.X / page.Width, source.Y / page.Height);
                     var uvMax = uvMin + new Vector2(size.X / page.Width, size.Y / page.Height);
                     Quad quad = Quad.Upright(min, min + size * scale, uvMin, uvMax, tint);
                     quad.Rotate(rotation);

@@ -4,14 +4,17 @@ using static Raylib_cs.Raylib;
 
 namespace Hoseline.Desktop.Rendering;
 
-/// <summary>A TrueType font baked for the interface: every character of <see cref="UiCharacters"/> in one texture.</summary>
-internal sealed unsafe class UiFont : IDisposable
+/// <summary>
+/// A TrueType font baked for the interface: every character of <see cref="UiCharacters"/> in one
+/// texture, and below them room for their rims.
+/// </summary>
+internal sealed unsafe class UiFont : IDisposable, ITexturePatch
 {
     public const int BAKE_SIZE = 64;
 
     private readonly Font font;
 
-    private UiFont(Font font, string path)
+    private UiFont(Font font, string path, byte[] alpha, int glyphRows)
     {
         this.font = font;
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -26,7 +29,8 @@ internal sealed unsafe class UiFont : IDisposable
         }
         // The atlas is sized from an estimate of the glyphs' area; what does not fit is left blank.
         if (unpacked > 0) Log.Warning($"The font {path} left {unpacked} characters out of its texture; they draw blank.");
-        Glyphs = new GlyphSet(new TexturePage(font.Texture.Id, font.Texture.Width, font.Texture.Height), font.BaseSize, font.GlyphPadding, glyphs);
+        var rims = new RimGlyphs(alpha, font.Texture.Width, glyphRows, font.Texture.Height, MathF.Min(font.GlyphPadding, 1f), this);
+        Glyphs = new GlyphSet(new TexturePage(font.Texture.Id, font.Texture.Width, font.Texture.Height), font.BaseSize, font.GlyphPadding, glyphs, rims);
     }
 
     public GlyphSet Glyphs { get; }
@@ -39,11 +43,14 @@ internal sealed unsafe class UiFont : IDisposable
         {
             Texture2D texture = LoadTextureFromImage(bake.Image);
             if (!IsTextureValid(texture)) throw new UiFontException($"the interface font {bake.Path} could not be made into a texture.");
-            return new UiFont(bake.TakeFont(texture), bake.Path);
+            return new UiFont(bake.TakeFont(texture), bake.Path, bake.Alpha, bake.GlyphRows);
         }
     }
 
     public static string MissingMessage(string path) => $"the interface font {path} is missing.";
+
+    public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> grayAlpha) =>
+        UpdateTextureRec(font.Texture, new Rectangle(x, y, width, height), grayAlpha);
 
     public void Dispose() => UnloadFont(font);
 }

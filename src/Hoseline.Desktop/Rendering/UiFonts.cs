@@ -41,6 +41,13 @@ internal sealed class UiFonts : IDisposable
         return null;
     }
 
+    /// <summary>Call before each frame's drawing (see <see cref="RimGlyphs.NextFrame"/>).</summary>
+    public void NextFrame()
+    {
+        regular.Glyphs.Rims?.NextFrame();
+        bold?.Glyphs.Rims?.NextFrame();
+    }
+
     public GlyphSet For(float canvasFontSize) => canvasFontSize >= HEADING_SIZE && bold is not null ? bold.Glyphs : regular.Glyphs;
 
     public void Dispose()

@@ -56,7 +56,8 @@ internal sealed class WorldRenderer
 
     /// <param name="page">The atlas.</param>
     /// <param name="blank">The flat-colour page, for particles without a sprite.</param>
-    public void Draw(Engine engine, in TexturePage page, in TexturePage blank, IWorldSink batch)
+    /// <param name="fades">How far the atlas's sprites show at each alpha, to cut fading particles to; may be null.</param>
+    public void Draw(Engine engine, in TexturePage page, in TexturePage blank, SpriteFades? fades, IWorldSink batch)
     {
         if (camera is null) return;
         Matrix4x4 view = WorldView.Of(camera, engine.Screen);
@@ -71,7 +72,7 @@ internal sealed class WorldRenderer
             }
             ParticleSystem system = systems[p++];
             batch.SetAdditive(system.BlendAdditive);
-            ParticleQuads.Emit(system, view, page, blank, batch);
+            ParticleQuads.Emit(system, view, page, blank, fades, batch);
         }
         batch.SetAdditive(false);
         sprites.Clear();

@@ -26,6 +26,19 @@ public class MenuWindowTests
     }
 
     [SkippableFact]
+    public void LightCaptionsKeepTheirDarkRim()
+    {
+        PngPixels png = Photograph(1280, 720, "levels");
+
+        // Inside the play button the caption's white letters are ringed in near black, which neither
+        // the red nor the white blends into; a rim of a pixel or less would leave few such pixels.
+        int white = Screenshots.CountNear(png, 500, 485, 780, 535, 0xFFFFFF, 25);
+        int dark = Screenshots.CountNear(png, 500, 485, 780, 535, 0x000000, 60);
+        Assert.True(white > 30, $"no caption on the play button: {white} white pixels");
+        Assert.True(dark > 2 * white, $"the caption's rim is thin: {dark} dark pixels around {white} white");
+    }
+
+    [SkippableFact]
     public void TheShopShowsTheWornSkinInTheMiddleAndSaysItIsWorn()
     {
         PngPixels png = Photograph(1280, 720, "shop");
