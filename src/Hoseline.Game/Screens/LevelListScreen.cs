@@ -28,13 +28,7 @@ internal static class LevelListScreen
         MenuScreen screen = MenuScreens.Create(root, "Level List", "id_choose_level", dim: false, home);
         Transform holder = screen.Transform;
 
-        GameObject band = UiFactory.Band(holder, "Levels Strip", -60f, 360f);
-        ScrollStrip strip = band.AddComponent<ScrollStrip>();
-        strip.Color = Color.Clear;
-        strip.Spacing = 300f;
-        strip.Padding = 170f;
-        GameObject content = UiFactory.Element(band.Transform, "Levels", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, ENTRY.Y));
-        strip.Content = content.RequireComponent<RectTransform>();
+        ScrollStrip strip = MenuScreens.CardStrip(holder, "Levels", -60f, 360f, spacing: 300f, ENTRY.Y);
 
         Button play = MenuScreens.Clicks(UiFactory.TextButton(holder, "Play Level", "id_play", UiFactory.CENTER, new Vector2(0f, 230f), new Vector2(480f, 110f), fontSize: 56f));
         MenuScreens.BackButton(screen, "Levels Back");

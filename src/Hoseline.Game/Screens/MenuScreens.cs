@@ -53,4 +53,21 @@ internal static class MenuScreens
         UiFactory.Image(UiFactory.Element(balance.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f)), "ui_coin");
         return UiFactory.Label(UiFactory.Stretched(balance.Transform, "Amount", 20f), string.Empty, 48f, alignment: new Vector2(1f, 0.5f));
     }
+
+    /// <summary>
+    /// A band across the screen, <paramref name="height"/> tall at <paramref name="y"/> from the middle,
+    /// holding a strip of cards <paramref name="cardHeight"/> tall, <paramref name="spacing"/> apart,
+    /// that scrolls sideways; its cards go into the strip's content.
+    /// </summary>
+    public static ScrollStrip CardStrip(Transform parent, string name, float y, float height, float spacing, float cardHeight)
+    {
+        GameObject band = UiFactory.Band(parent, name + " Strip", y, height);
+        ScrollStrip strip = band.AddComponent<ScrollStrip>();
+        strip.Color = Color.Clear;
+        strip.Spacing = spacing;
+        strip.Padding = 170f;
+        GameObject content = UiFactory.Element(band.Transform, name, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, cardHeight));
+        strip.Content = content.RequireComponent<RectTransform>();
+        return strip;
+    }
 }

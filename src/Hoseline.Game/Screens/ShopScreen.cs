@@ -32,13 +32,7 @@ internal static class ShopScreen
         Transform holder = screen.Transform;
         TextLabel money = MenuScreens.Balance(holder);
 
-        GameObject band = UiFactory.Band(holder, "Skins Strip", -140f, 380f);
-        ScrollStrip strip = band.AddComponent<ScrollStrip>();
-        strip.Color = Color.Clear;
-        strip.Spacing = 290f;
-        strip.Padding = 170f;
-        GameObject content = UiFactory.Element(band.Transform, "Skins", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, CARD_SIZE.Y));
-        strip.Content = content.RequireComponent<RectTransform>();
+        ScrollStrip strip = MenuScreens.CardStrip(holder, "Skins", -140f, 380f, spacing: 290f, CARD_SIZE.Y);
 
         GameObject info = UiFactory.Element(holder, "Info Panel", UiFactory.CENTER, new Vector2(0f, 245f), new Vector2(1160f, 290f));
         UiFactory.Image(info, "ui_panel", UiFactory.PANEL);
